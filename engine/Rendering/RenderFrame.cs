@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Honeyworks.Engine.Rendering;
+
+/// <summary>The primitive meshes the backend builds once and draws as models.</summary>
+public enum PrimitiveShape
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Plane,
+    Capsule,
+}
+
+/// <summary>One mesh instance to draw: shape, world matrix (System.Numerics row-vector convention) and colour.</summary>
+public struct MeshDraw
+{
+    public PrimitiveShape Shape;
+    public Matrix4x4 World;
+    public Color Color;
+}
+
+/// <summary>The camera a frame is seen through. Screen coordinates are pixels, origin top-left, y down.</summary>
+public struct CameraView
+{
+    public bool Orthographic;
+    public Vector3 Position;
+    public Quaternion Rotation;
+    /// <summary>Vertical field of view in degrees (perspective).</summary>
+    public float FieldOfView;
+    /// <summary>Half the vertical view height in world units (orthographic).</summary>
+    public float OrthographicSize;
+    public float Near;
+    public float Far;
+    public Color Background;
+}
+
+/// <summary>A filled screen rectangle of the minimal 2D pass (pixels, origin top-left).</summary>
+public struct RectDraw
+{
+    public float X;
+    public float Y;
+    public float Width;
+    public float Height;
+    public Color Color;
+}
+
+/// <summary>A line of text of the minimal 2D pass (pixels, origin top-left; size is the font height in pixels).</summary>
+public struct TextDraw
+{
+    public string Text;
+    public float X;
+    public float Y;
+    public float Size;
+    public Color Color;
+}
+
+/// <summary>
+/// Everything the backend needs to draw one frame. The engine fills it from the loaded scenes after the
+/// frame's updates; the backend only reads it. Lists are reused from frame to frame.
+/// </summary>
+public sealed class RenderFrame
+{
+    public bool HasCamera;
+    public CameraView Camera;
+    /// <summary>Direction the light travels, normalised.</summary>
+    public Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    public Color LightColor = Color.White;
+    public Color Ambient = new(0.35f, 0.35f, 0.4f);
+    public readonly List<MeshDraw> Meshes = new();
+    public readonly List<RectDraw> Rects = new();
+    public readonly List<TextDraw> Texts = new();
+
+    public void Clear()
+    {
+        HasCamera = false;
+        Meshes.Clear();
+        Rects.Clear();
+        Texts.Clear();
+    }
+}

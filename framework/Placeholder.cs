@@ -1,0 +1,2 @@
+namespace BRW;
+internal static class Placeholder { }
