@@ -1,2 +1,0 @@
-namespace BRW;
-internal static class Placeholder { }
