@@ -1,0 +1,2 @@
+namespace Honeyworks.Game.Tests;
+public class SmokeTests { [Fact] public void Runs() => Assert.True(true); }
