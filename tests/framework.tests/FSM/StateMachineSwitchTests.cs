@@ -127,9 +127,41 @@ public class StateMachineSwitchTests
         Assert.Null(previous);
     }
 
+    [Fact]
+    public void Switching_allocates_nothing()
+    {
+        var first = new Quiet();
+        var second = new Quiet();
+        var machine = new StateMachine<Quiet>.WithDefault(first);
+        for (int i = 0; i < 100; i++)
+        {
+            Cycle(machine, first, second);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            Cycle(machine, first, second);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Cycle(StateMachine<Quiet>.WithDefault machine, Quiet first, Quiet second)
+    {
+        machine.ForceSetState(second);
+        machine.TryResetState(first);
+        machine.TrySetState(second);
+        machine.ForceSetDefaultState();
+    }
+
     private static string Force(StateMachine<TestState> machine, TestState? state)
     {
         machine.ForceSetState(state);
         return "-";
+    }
+
+    private sealed class Quiet : Velm.State
+    {
     }
 }
