@@ -1,0 +1,7 @@
+namespace Velm;
+
+/// <summary>Something with a priority; <see cref="StateMachine{TState}.StateSelector"/> orders by it, highest first.</summary>
+public interface IPrioritizable
+{
+    float Priority { get; }
+}
