@@ -23,7 +23,7 @@ public sealed class RandomGenerator
     public void InitState(int seed) => _state = Seeded(seed);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) * (1f / 16777215f);
+    public float Value => (NextUInt() >> 8) / 16777215f;
 
     /// <summary>A float between min and max, both included (either order).</summary>
     public float Range(float min, float max)
