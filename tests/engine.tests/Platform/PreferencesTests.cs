@@ -1,0 +1,111 @@
+namespace Honeyworks.Engine.Tests.Platform;
+
+[Collection(PlatformStaticsCollection.Name)]
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly TempFolder _folder = new("prefs");
+    private readonly LogCapture _log = new();
+
+    public PreferencesTests() => Preferences.ResetForTests(_folder.Path);
+
+    public void Dispose()
+    {
+        Preferences.ResetForTests(null);
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_types()
+    {
+        Preferences.SetInt("coins", -42);
+        Preferences.SetFloat("volume", 0.1f);
+        Preferences.SetFloat("odd", float.NaN);
+        Preferences.SetString("name", "Пчёлка \"Bee\"");
+        Preferences.SetString("gone", "x");
+        Preferences.DeleteKey("gone");
+        Preferences.Flush();
+
+        Preferences.ResetForTests(_folder.Path);
+
+        Assert.Equal(-42, Preferences.GetInt("coins"));
+        Assert.Equal(0.1f, Preferences.GetFloat("volume"));
+        Assert.True(float.IsNaN(Preferences.GetFloat("odd")));
+        Assert.Equal("Пчёлка \"Bee\"", Preferences.GetString("name"));
+        Assert.False(Preferences.HasKey("gone"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp-*"));
+    }
+
+    [Fact]
+    public void A_key_read_as_another_type_answers_the_default()
+    {
+        Preferences.SetString("coins", "12");
+
+        Assert.True(Preferences.HasKey("coins"));
+        Assert.Equal(7, Preferences.GetInt("coins", 7));
+        Assert.Equal(1.5f, Preferences.GetFloat("coins", 1.5f));
+        Assert.Equal("12", Preferences.GetString("coins"));
+    }
+
+    [Fact]
+    public void Flush_writes_only_when_something_changed()
+    {
+        Assert.False(Preferences.HasKey("any"));
+        Preferences.Flush();
+        Assert.False(File.Exists(Preferences.FilePath));
+
+        Preferences.SetInt("a", 1);
+        Assert.True(Preferences.IsDirty);
+        Preferences.Flush();
+        Assert.False(Preferences.IsDirty);
+        Assert.True(File.Exists(Preferences.FilePath));
+    }
+
+    [Fact]
+    public void DeleteAll_is_written_by_the_next_flush()
+    {
+        Preferences.SetInt("a", 1);
+        Preferences.SetString("b", "x");
+        Preferences.Save();
+
+        Preferences.DeleteAll();
+        Preferences.Flush();
+        Preferences.ResetForTests(_folder.Path);
+
+        Assert.False(Preferences.HasKey("a"));
+        Assert.False(Preferences.HasKey("b"));
+    }
+
+    [Theory]
+    [InlineData("not json {")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"coins\": 5}")]
+    [InlineData("{\"coins\": {\"long\": 5}}")]
+    [InlineData("{\"coins\": {\"int\": 5.5}}")]
+    public void A_corrupt_file_gives_defaults_one_log_line_and_is_kept_aside(string content)
+    {
+        File.WriteAllText(Preferences.FilePath, content);
+
+        Assert.Equal(3, Preferences.GetInt("coins", 3));
+        Assert.False(Preferences.HasKey("coins"));
+
+        Assert.Equal(1, _log.Count("Preferences: unreadable file"));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, Preferences.FileName + ".broken-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(Preferences.FilePath));
+
+        Preferences.SetInt("coins", 9);
+        Preferences.Flush();
+        Preferences.ResetForTests(_folder.Path);
+        Assert.Equal(9, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_file_with_a_byte_order_mark_loads()
+    {
+        File.WriteAllText(Preferences.FilePath, "{\"coins\":{\"int\":5}}", new System.Text.UTF8Encoding(true));
+
+        Assert.Equal(5, Preferences.GetInt("coins"));
+        Assert.Equal(0, _log.Count("Preferences:"));
+    }
+}
