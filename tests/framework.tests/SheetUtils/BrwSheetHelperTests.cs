@@ -4,7 +4,7 @@ using Type = BRW.Helpers.BrwSheetHelper.Type;
 
 namespace Honeyworks.Framework.Tests.SheetUtils;
 
-[Collection(SheetLogCollection.Name)]
+[Collection(UtilLogCollection.Name)]
 public class BrwSheetHelperTests
 {
     // Columns: A level, B name, C stage, D price. The filters are configured out of column order on purpose:
@@ -69,7 +69,7 @@ public class BrwSheetHelperTests
     public void MissingKeysThrowOrFallBackToTheLastValue()
     {
         var table = new BrwSheetHelper(Sheet, MakeConfig(Type.String, "B"));
-        using var log = new SheetLogCapture();
+        using var log = new UtilLogCapture();
 
         var error = Assert.Throws<KeyNotFoundException>(() => table.GetValue(9, 9));
         Assert.Equal("BrwCompIdToValue : getValue : KEY NOT FOUND", error.Message);
@@ -87,7 +87,7 @@ public class BrwSheetHelperTests
     public void AnEmptyTableThrowsOnFallBack()
     {
         var table = new BrwSheetHelper("a,b", MakeConfig());
-        using var log = new SheetLogCapture();
+        using var log = new UtilLogCapture();
 
         Assert.Throws<InvalidOperationException>(() => table.GetValueOrLast(1, 1));
         Assert.Throws<InvalidOperationException>(() => table.GetLastValue());
@@ -128,7 +128,7 @@ public class BrwSheetHelperTests
     [Fact]
     public void BadSheetRowsAreSkippedWithAnErrorInsteadOfFailing()
     {
-        using var log = new SheetLogCapture();
+        using var log = new UtilLogCapture();
 
         var table = new BrwSheetHelper("a,1\nb,1.5\nc\nd,4", new Config
         {

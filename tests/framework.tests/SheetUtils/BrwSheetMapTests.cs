@@ -2,7 +2,7 @@ using BRW.SheetUtils;
 
 namespace Honeyworks.Framework.Tests.SheetUtils;
 
-[Collection(SheetLogCollection.Name)]
+[Collection(UtilLogCollection.Name)]
 public class BrwSheetMapTests
 {
     private const int ToEnd = int.MaxValue;
@@ -14,7 +14,7 @@ public class BrwSheetMapTests
     public void ReadsUntilTheFirstEmptyKeyCell()
     {
         const string sheet = "id,value\n1,10\n2,20\n3,30\n,40\n5,50";
-        using var log = new SheetLogCapture();
+        using var log = new UtilLogCapture();
 
         var map = new BrwSheetMapIntInt(sheet, "a", "b", 2, ToEnd);
 
@@ -26,7 +26,7 @@ public class BrwSheetMapTests
     public void StopsAtARowTooShortForTheValueColumnAndDumpsIt()
     {
         const string sheet = "1,10\n2\n3,30";
-        using var log = new SheetLogCapture();
+        using var log = new UtilLogCapture();
 
         var map = new BrwSheetMapIntInt(sheet, "A", "B", 1, ToEnd);
 
@@ -43,7 +43,7 @@ public class BrwSheetMapTests
     public void SkipsEmptyValuesBadCellsAndRepeatedKeys()
     {
         const string sheet = "1,10\n2,\nx,20\n5,50\n5,51\n6,abc\n7,70";
-        using var log = new SheetLogCapture();
+        using var log = new UtilLogCapture();
 
         var map = new BrwSheetMapIntInt(sheet, "A", "B", 1, ToEnd);
 
@@ -67,7 +67,7 @@ public class BrwSheetMapTests
     [InlineData("2147483648", null)]
     public void IntegerCellsParseInvariantAndPermissive(string cell, int? expected)
     {
-        using var log = new SheetLogCapture();
+        using var log = new UtilLogCapture();
 
         var map = new BrwSheetMapIntInt("1," + cell, "A", "B", 1, ToEnd);
 
@@ -130,7 +130,7 @@ public class BrwSheetMapTests
     [Fact]
     public void UnsupportedTypesLeaveNoMap()
     {
-        using var log = new SheetLogCapture();
+        using var log = new UtilLogCapture();
 
         var map = new BrwSheetMap<int, decimal>("1,2", "A", "B", 1, ToEnd);
 
@@ -144,7 +144,7 @@ public class BrwSheetMapTests
     [InlineData("A", "B", 0)]
     public void BadAddressesGiveAnEmptyMapWithAnError(string keyColumn, string valueColumn, int first)
     {
-        using var log = new SheetLogCapture();
+        using var log = new UtilLogCapture();
 
         var map = new BrwSheetMapIntInt("1,2", keyColumn, valueColumn, first, ToEnd);
 

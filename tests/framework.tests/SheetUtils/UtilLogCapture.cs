@@ -4,18 +4,18 @@ namespace Honeyworks.Framework.Tests.SheetUtils;
 
 /// <summary>Tests that read the engine log run one at a time, so no other test's lines get in.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SheetLogCollection
+public sealed class UtilLogCollection
 {
-    public const string Name = "Sheet log capture";
+    public const string Name = "Util log capture";
 }
 
 /// <summary>Collects the engine log lines written while it is alive; quiets the console meanwhile.</summary>
-public sealed class SheetLogCapture : IDisposable
+public sealed class UtilLogCapture : IDisposable
 {
     private readonly bool _wroteToConsole;
     private readonly List<(LogLevel Level, string Text)> _lines = [];
 
-    public SheetLogCapture()
+    public UtilLogCapture()
     {
         _wroteToConsole = Log.WriteToConsole;
         Log.WriteToConsole = false;
