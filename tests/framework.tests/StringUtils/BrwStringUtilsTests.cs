@@ -92,4 +92,17 @@ public class BrwStringUtilsTests
             System.Globalization.CultureInfo.CurrentCulture = before;
         }
     }
+
+    [Fact]
+    public void AllocatesOnlyTheReturnedText()
+    {
+        BrwStringUtils.ConvertNumberToShortFormat(2.5e35, true, false);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var text = BrwStringUtils.ConvertNumberToShortFormat(2.5e35, true, false);
+
+        // A five-character string is 32 bytes on a 64-bit runtime, 24 on a 32-bit one.
+        Assert.Equal("250ag", text);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before <= 32);
+    }
 }
