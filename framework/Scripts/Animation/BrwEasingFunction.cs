@@ -1,7 +1,7 @@
 namespace BRW.Animation;
 
 /// <summary>
-/// Penner-style easing curves and their rates of change, each (start, end, value) → float with the value as
+/// The classic easing curves and their rates of change, each (start, end, value) → float with the value as
 /// the progress 0..1 (only <see cref="Linear"/> and <see cref="Spring"/> clamp it). Pure; any thread.
 /// </summary>
 /// <remarks>
