@@ -15,8 +15,11 @@ public sealed record RaylibBackendOptions
     /// <summary>Shrinks the preferred size, keeping its aspect, where it does not fit the monitor.</summary>
     public bool FitToMonitor { get; init; } = true;
 
-    /// <summary>Asks for 4x multisampling (smoother edges; costs frame time under software OpenGL).</summary>
-    public bool Multisample { get; init; } = true;
+    /// <summary>
+    /// Asks for 4x multisampling: smoother edges, but it cost about a third of the frame rate under software OpenGL,
+    /// so it is off unless asked for.
+    /// </summary>
+    public bool Multisample { get; init; }
 
     /// <summary>Opens the audio device; when false, or when no device exists, the game runs silent.</summary>
     public bool Audio { get; init; } = true;

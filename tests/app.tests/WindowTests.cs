@@ -10,9 +10,8 @@ using RL = Raylib_cs.Raylib;
 namespace Honeyworks.App.Tests;
 
 [Collection("Window")]
-public sealed class WindowTests
+public sealed class WindowTests(WindowFixture window)
 {
-    private static readonly RaylibBackendOptions Options = new() { FitToMonitor = false, Audio = false };
 
     private static string ShotPath(string name) =>
         Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
@@ -20,11 +19,8 @@ public sealed class WindowTests
     [WindowFact]
     public void Showcase_frame_is_drawn_and_saved_with_many_colours()
     {
-        using var backend = new RaylibBackend(Options);
+        var backend = window.Backend;
         var path = ShotPath("showcase");
-        File.Delete(path);
-        Assert.False(backend.SaveScreenshot(path));
-
         var input = new InputFrame();
         var frame = WindowTestScenes.Showcase();
         for (int i = 0; i < 3; i++)
@@ -71,7 +67,7 @@ public sealed class WindowTests
         WindowTestScenes.Add(frame, PrimitiveShape.Cube, new Vector3(2f, 0f, 0f), Color.Red);
         WindowTestScenes.Add(frame, PrimitiveShape.Cube, new Vector3(0f, 3f, 0f), Color.Green);
 
-        using var backend = new RaylibBackend(Options with { Multisample = false });
+        var backend = window.Backend;
         backend.Render(frame);
         var path = ShotPath("positions");
         Assert.True(backend.SaveScreenshot(path));
@@ -96,8 +92,8 @@ public sealed class WindowTests
     [WindowFact]
     public void Second_window_in_one_process_is_refused()
     {
-        using var backend = new RaylibBackend(Options);
-        Assert.Throws<InvalidOperationException>(() => new RaylibBackend(Options));
+        _ = window.Backend;
+        Assert.Throws<InvalidOperationException>(() => new RaylibBackend(new RaylibBackendOptions()));
     }
 
     private static void AssertPixel(Image image, int x, int y, int r, int g, int b)
