@@ -64,14 +64,23 @@ public sealed class EngineHost
         }
 
         double now = Backend.RealTime;
+        // Only call RaisePause on a change: its handler closure would otherwise allocate every frame.
         if (Backend.IsMinimized)
         {
-            Application.RaisePause(true);
+            if (!Application.IsPaused)
+            {
+                Application.RaisePause(true);
+            }
+
             _lastRealTime = now;
             return true;
         }
 
-        Application.RaisePause(false);
+        if (Application.IsPaused)
+        {
+            Application.RaisePause(false);
+        }
+
         double delta = Math.Max(0, now - _lastRealTime);
         if (!Backend.IsHeadless)
         {
