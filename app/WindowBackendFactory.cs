@@ -1,9 +1,10 @@
 using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.Raylib;
 
 namespace Honeyworks.App;
 
-/// <summary>Makes the window backend. Not wired yet: the window project plugs in here.</summary>
+/// <summary>Makes the desktop window backend (the only place the app names Raylib).</summary>
 public static class WindowBackendFactory
 {
-    public static IPlatformBackend Create() => throw new NotSupportedException("window backend not wired");
+    public static IPlatformBackend Create() => new RaylibBackend(new RaylibBackendOptions());
 }

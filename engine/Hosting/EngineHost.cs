@@ -16,6 +16,8 @@ public sealed class EngineHost
     private double _lastRealTime;
     private readonly double _startRealTime;
     private int _appliedFrameRate = int.MinValue;
+    private double _lastPreferencesFlush;
+    private const double PreferencesFlushInterval = 1.0;
 
     public EngineHost(IPlatformBackend backend)
     {
@@ -144,10 +146,21 @@ public sealed class EngineHost
         GameFrames.LateUpdate.Run();
         ComponentLoop.RunDestruction();
         EndOfFrame.Invoke();
+        FlushPreferences(realtime);
         RenderExtractor.Fill(Frame);
         ApplyFrameRate();
         Backend.Render(Frame);
         FramesStepped++;
+    }
+
+    private void FlushPreferences(double realtime)
+    {
+        // Changed preferences reach the disk within a second; pause and quit flush at once (Application).
+        if (Preferences.IsDirty && realtime - _lastPreferencesFlush >= PreferencesFlushInterval)
+        {
+            _lastPreferencesFlush = realtime;
+            Preferences.Flush();
+        }
     }
 
     private static void RunFixedSteps()
