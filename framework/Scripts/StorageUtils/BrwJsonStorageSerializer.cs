@@ -1,29 +1,29 @@
-using System.Text.Json;
+using Honeyworks.Engine.Serialization;
 
 namespace BRW.StorageUtils;
 
 /// <summary>
-/// Compact JSON of a record's public fields and settable properties (System.Text.Json); read-only properties
-/// such as <see cref="BrwStorageData.StorageFileName"/> are not written.
+/// Stored records as the engine's JSON text: fields in declaration order, base class first, compact.
 /// </summary>
 public sealed class BrwJsonStorageSerializer : BrwIStorageSerializer
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        IgnoreReadOnlyProperties = true,
-        IgnoreReadOnlyFields = true,
-        WriteIndented = false,
-    };
-
     /// <inheritdoc />
     public string ToJson(object record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        return JsonSerializer.Serialize(record, record.GetType(), Options);
+        return JsonUtility.ToJson(record);
     }
 
     /// <inheritdoc />
     public T? FromJson<T>(string json)
-        where T : class => JsonSerializer.Deserialize<T>(json, Options);
+        where T : class
+    {
+        // The engine reads blank text as "no record"; a stored file that holds nothing is unreadable here.
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            throw new FormatException("empty JSON text");
+        }
+
+        return JsonUtility.FromJson<T>(json);
+    }
 }

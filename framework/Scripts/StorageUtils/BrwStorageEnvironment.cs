@@ -12,15 +12,12 @@ public sealed class BrwStorageEnvironment(BrwIStorageFiles files, BrwIStorageSer
     private static BrwStorageEnvironment? _default;
 
     /// <summary>
-    /// The environment of handlers that were given none: files in the user's local data folder under the
-    /// product name, System.Text.Json, and the default encryption settings.
+    /// The environment of handlers that were given none: files in the game's data folder, the engine's JSON, and the default encryption settings.
     /// </summary>
     public static BrwStorageEnvironment Default
     {
         get => _default ??= new BrwStorageEnvironment(
-            new BrwFolderStorageFiles(Path.Combine(
-                System.Environment.GetFolderPath(System.Environment.SpecialFolder.LocalApplicationData, System.Environment.SpecialFolderOption.DoNotVerify),
-                Application.ProductName)),
+            new BrwFolderStorageFiles(DataFolder.Path),
             new BrwJsonStorageSerializer(),
             new BrwSimpleEncryptionConfig());
         set => _default = value;

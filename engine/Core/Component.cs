@@ -1,0 +1,114 @@
+namespace Honeyworks.Engine;
+
+/// <summary>
+/// A piece of behaviour or data attached to a <see cref="GameObject"/>. Override the lifecycle hooks;
+/// the engine calls them on the main thread: Awake when the object is first active, OnEnable/OnDisable
+/// when the component becomes (in)active, Start once before its first Update (batched at the start of
+/// the next frame), then FixedUpdate, Update and LateUpdate every frame while active and enabled, and
+/// OnDestroy at the end of the frame it is destroyed in.
+/// </summary>
+public abstract partial class Component : Object
+{
+    private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool StartQueued;
+    internal bool EnabledHooksRan;
+
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject GameObject { get; internal set; } = null!;
+
+    /// <summary>The transform of the object this component is attached to.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    public override string Name
+    {
+        get => GameObject.Name;
+        set => GameObject.Name = value;
+    }
+
+    /// <summary>Whether the behaviour runs. Changing it runs OnEnable/OnDisable at once when the object is active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || IsDestroyed)
+            {
+                return;
+            }
+
+            _enabled = value;
+            if (GameObject.ActiveInHierarchy)
+            {
+                ComponentLoop.RefreshEnabled(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    public string Tag
+    {
+        get => GameObject.Tag;
+        set => GameObject.Tag = value;
+    }
+
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInParent<T>(includeInactive);
+
+    /// <summary>Called once, when the object is first active (at AddComponent time if it already is).</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Called once, at the start of the first frame after the component was first enabled.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>Called every fixed step (<see cref="Time.FixedDeltaTime"/> of scaled time) before Update.</summary>
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Called at the end of the frame the component (or its object) was destroyed in, if it had awoken.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Engine-side enable work of built-in components (renderers register here), before OnEnable.</summary>
+    internal virtual void EngineEnable()
+    {
+    }
+
+    /// <summary>Engine-side disable work of built-in components, after OnDisable.</summary>
+    internal virtual void EngineDisable()
+    {
+    }
+}

@@ -1,0 +1,139 @@
+namespace Honeyworks.Engine;
+
+internal static partial class ComponentLoop
+{
+    internal static void QueueDestroy(Object? obj, float delay)
+    {
+        if (obj is null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj is Transform)
+        {
+            Log.Error($"Destroy: a Transform cannot be destroyed on its own; destroy '{obj.Name}' instead");
+            return;
+        }
+
+        if (delay > 0f && float.IsFinite(delay))
+        {
+            DelayedDestroys.Add((obj, Time.TimeSinceStartAsDouble + delay));
+            return;
+        }
+
+        if (!obj.DestroyQueued)
+        {
+            obj.DestroyQueued = true;
+            DestroyQueue.Add(obj);
+        }
+    }
+
+    /// <summary>End-of-frame pass: due delayed destroys, then everything queued (also by OnDestroy hooks).</summary>
+    internal static void RunDestruction()
+    {
+        if (DelayedDestroys.Count > 0)
+        {
+            double now = Time.TimeSinceStartAsDouble + Time.Epsilon;
+            int kept = 0;
+            for (int i = 0; i < DelayedDestroys.Count; i++)
+            {
+                var entry = DelayedDestroys[i];
+                if (entry.Due <= now)
+                {
+                    QueueDestroy(entry.Target, 0f);
+                }
+                else
+                {
+                    DelayedDestroys[kept++] = entry;
+                }
+            }
+
+            DelayedDestroys.RemoveRange(kept, DelayedDestroys.Count - kept);
+        }
+
+        for (int i = 0; i < DestroyQueue.Count; i++)
+        {
+            DestroyNow(DestroyQueue[i]);
+        }
+
+        DestroyQueue.Clear();
+        CompactIfNeeded();
+    }
+
+    /// <summary>Destroys at once (end of frame, or a scene unload between frames' phases).</summary>
+    internal static void DestroyNow(Object obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj is GameObject go)
+        {
+            go.Transform.DetachForDestroy();
+            DestroyTree(go);
+        }
+        else if (obj is Component c)
+        {
+            DestroyComponent(c);
+            c.GameObject.Components.Remove(c);
+        }
+    }
+
+    private static void DestroyTree(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 1; i < components.Count; i++)
+        {
+            RunDisable(components[i]);
+        }
+
+        go.ActiveInHierarchyFlag = false;
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DestroyTree(children[i].GameObject);
+        }
+
+        for (int i = 1; i < components.Count; i++)
+        {
+            DestroyComponent(components[i]);
+        }
+
+        go.Transform.IsDestroyed = true;
+        go.IsDestroyed = true;
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        RunDisable(c);
+        if (c.Awoken)
+        {
+            Call(c, Hook.OnDestroy);
+        }
+
+        c.StopAllRoutines();
+        c.IsDestroyed = true;
+        _compactPending = true;
+    }
+
+    private static void CompactIfNeeded()
+    {
+        if (!_compactPending)
+        {
+            return;
+        }
+
+        _compactPending = false;
+        Updaters.RemoveAll(IsDestroyedPredicate);
+        LateUpdaters.RemoveAll(IsDestroyedPredicate);
+        FixedUpdaters.RemoveAll(IsDestroyedPredicate);
+    }
+
+    private static readonly Predicate<Component> IsDestroyedPredicate = c => c.IsDestroyed;
+}

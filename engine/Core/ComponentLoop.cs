@@ -1,0 +1,196 @@
+namespace Honeyworks.Engine;
+
+/// <summary>
+/// The lifecycle bookkeeping behind components: start batching, the per-frame hook lists and deferred
+/// destruction. Lists are only appended between their iterations and compacted after them. Main thread.
+/// </summary>
+internal static partial class ComponentLoop
+{
+    private static List<Component> _pendingStart = new();
+    private static List<Component> _starting = new();
+    private static readonly List<Component> Updaters = new();
+    private static readonly List<Component> LateUpdaters = new();
+    private static readonly List<Component> FixedUpdaters = new();
+    private static readonly List<Object> DestroyQueue = new();
+    private static readonly List<(Object Target, double Due)> DelayedDestroys = new();
+    private static bool _compactPending;
+
+    internal static int UpdaterCount => Updaters.Count;
+
+    internal static void Reset()
+    {
+        _pendingStart.Clear();
+        _starting.Clear();
+        Updaters.Clear();
+        LateUpdaters.Clear();
+        FixedUpdaters.Clear();
+        DestroyQueue.Clear();
+        DelayedDestroys.Clear();
+        _compactPending = false;
+    }
+
+    /// <summary>Called right after a component joined its object.</summary>
+    internal static void OnAdded(Component c)
+    {
+        if (c.GameObject.ActiveInHierarchyFlag)
+        {
+            Awaken(c);
+            if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchyFlag)
+            {
+                RunEnable(c);
+            }
+        }
+    }
+
+    /// <summary>Runs OnEnable or OnDisable after the component's enabled flag changed on an active object.</summary>
+    internal static void RefreshEnabled(Component c)
+    {
+        if (c.Enabled)
+        {
+            Awaken(c);
+            RunEnable(c);
+        }
+        else
+        {
+            RunDisable(c);
+        }
+    }
+
+    /// <summary>Sets the hierarchy-active state of an object and its children, running the hooks at once.</summary>
+    internal static void RefreshActive(GameObject go, bool activeInHierarchy)
+    {
+        if (go.ActiveInHierarchyFlag == activeInHierarchy || go.IsDestroyed)
+        {
+            return;
+        }
+
+        go.ActiveInHierarchyFlag = activeInHierarchy;
+        var components = go.Components;
+        int count = components.Count;
+        for (int i = 1; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (activeInHierarchy)
+            {
+                Awaken(c);
+                if (c.Enabled && go.ActiveInHierarchyFlag)
+                {
+                    RunEnable(c);
+                }
+            }
+            else
+            {
+                RunDisable(c);
+            }
+        }
+
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            RefreshActive(child, activeInHierarchy && child.ActiveSelfFlag);
+        }
+    }
+
+    private static void Awaken(Component c)
+    {
+        if (c.Awoken)
+        {
+            return;
+        }
+
+        c.Awoken = true;
+        Call(c, Hook.Awake);
+    }
+
+    private static void RunEnable(Component c)
+    {
+        if (c.EnabledHooksRan || c.IsDestroyed)
+        {
+            return;
+        }
+
+        c.EnabledHooksRan = true;
+        c.EngineEnable();
+        Call(c, Hook.OnEnable);
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStart.Add(c);
+        }
+    }
+
+    private static void RunDisable(Component c)
+    {
+        if (!c.EnabledHooksRan)
+        {
+            return;
+        }
+
+        c.EnabledHooksRan = false;
+        Call(c, Hook.OnDisable);
+        c.EngineDisable();
+        c.StopAllRoutines();
+    }
+
+    /// <summary>Start of every component that became enabled before this point; later ones start next frame.</summary>
+    internal static void RunStarts()
+    {
+        (_starting, _pendingStart) = (_pendingStart, _starting);
+        var list = _starting;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            c.StartQueued = false;
+            if (c.Started || !c.IsActiveAndEnabled)
+            {
+                // Disabled before its first frame: it queues again when enabled.
+                continue;
+            }
+
+            c.Started = true;
+            Call(c, Hook.Start);
+            var hooks = ComponentHookCache.Of(c.GetType());
+            if ((hooks & ComponentHooks.Update) != 0)
+            {
+                Updaters.Add(c);
+            }
+
+            if ((hooks & ComponentHooks.LateUpdate) != 0)
+            {
+                LateUpdaters.Add(c);
+            }
+
+            if ((hooks & ComponentHooks.FixedUpdate) != 0)
+            {
+                FixedUpdaters.Add(c);
+            }
+        }
+
+        list.Clear();
+    }
+
+    internal static void RunUpdate() => RunList(Updaters, Hook.Update);
+
+    internal static void RunLateUpdate() => RunList(LateUpdaters, Hook.LateUpdate);
+
+    internal static void RunFixedUpdate() => RunList(FixedUpdaters, Hook.FixedUpdate);
+
+    private static void RunList(List<Component> list, Hook hook)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.IsActiveAndEnabled)
+            {
+                Call(c, hook);
+            }
+        }
+    }
+}

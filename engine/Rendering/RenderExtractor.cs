@@ -1,0 +1,45 @@
+namespace Honeyworks.Engine.Rendering;
+
+/// <summary>Fills the frame's draw lists from the active render components, after the frame's updates. No allocation.</summary>
+internal static class RenderExtractor
+{
+    internal static void Fill(RenderFrame frame)
+    {
+        frame.Clear();
+        var camera = Camera.Current;
+        if (camera is not null)
+        {
+            frame.HasCamera = true;
+            frame.Camera = camera.ToView();
+        }
+
+        if (RenderRegistry.Lights.Count > 0)
+        {
+            var light = RenderRegistry.Lights[0];
+            frame.LightDirection = light.Direction;
+            frame.LightColor = light.Color;
+            frame.Ambient = light.Ambient;
+        }
+
+        var meshes = RenderRegistry.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var m = meshes[i];
+            frame.Meshes.Add(new MeshDraw { Shape = m.Shape, World = m.Transform.LocalToWorld, Color = m.Color });
+        }
+
+        var rects = RenderRegistry.Rects;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var r = rects[i].Rect;
+            frame.Rects.Add(new RectDraw { X = r.X, Y = r.Y, Width = r.Width, Height = r.Height, Color = rects[i].Color });
+        }
+
+        var labels = RenderRegistry.Labels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var l = labels[i];
+            frame.Texts.Add(new TextDraw { Text = l.Text, X = l.Position.X, Y = l.Position.Y, Size = l.Size, Color = l.Color });
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace BRW.PoolImpl;
+
+/// <summary>
+/// Pool base for scene components, with the same first-free rule as <see cref="Game.BrwPool{TId}"/>; it lives
+/// with its scene. Main thread.
+/// </summary>
+// Derives from the engine's Component once the scene-object core is in; until then it carries only the rule.
+public abstract class BrwPoolComponent<TId>
+    where TId : notnull
+{
+    /// <summary>Elements per id in creation order; the lists only grow.</summary>
+    protected readonly Dictionary<TId, List<BrwIPoolElement>> _items = new();
+
+    private readonly Func<TId, BrwIPoolElement?> _create;
+
+    protected BrwPoolComponent()
+    {
+        _create = createItem;
+    }
+
+    /// <summary>The free element of the id, or a new one; null when none can be made for the id. The caller switches it on.</summary>
+    protected BrwIPoolElement? getInactiveItem(TId id) =>
+        BrwPoolRule.GetInactiveItem(_items, id, _create, "BrwPoolComponent: createItem return active item");
+
+    /// <summary>Makes a new, switched-off element for the id, or null when the id has nothing to make.</summary>
+    protected abstract BrwIPoolElement? createItem(TId id);
+}

@@ -1,0 +1,162 @@
+namespace Honeyworks.Engine.Tests;
+
+[Collection("Engine")]
+public sealed class LifecycleTests
+{
+    private static Recorder Make(TestHost t, string name, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent);
+        var r = go.AddComponent<Recorder>();
+        r.Calls = t.Calls;
+        return r;
+    }
+
+    [Fact]
+    public void ObjectBuiltAtLoadStartsInTheLoadFrameAndOneMadeMidFrameStartsNextFrame()
+    {
+        using var t = new TestHost();
+        SceneManager.Register("level", _ => Make(t, "loaded"));
+        SceneManager.LoadSceneAsync("level");
+        t.Step(SceneManager.OperationFrames);
+        Assert.Equal(["loaded.Awake", "loaded.OnEnable", "loaded.Start", "loaded.Update", "loaded.LateUpdate"], t.Calls);
+
+        t.Calls.Clear();
+        var spawner = Make(t, "spawner");
+        bool spawned = false;
+        spawner.OnUpdate = _ =>
+        {
+            if (!spawned)
+            {
+                spawned = true;
+                Make(t, "late");
+            }
+        };
+        t.Step();
+        Assert.Equal(
+            ["spawner.Awake", "spawner.OnEnable", "spawner.Start", "loaded.Update", "spawner.Update", "late.Awake",
+             "late.OnEnable", "loaded.LateUpdate", "spawner.LateUpdate"],
+            t.Calls);
+        t.Calls.Clear();
+        t.Step();
+        Assert.Equal(["late.Start", "loaded.Update", "spawner.Update", "late.Update"], t.Calls.Where(c => !c.EndsWith("LateUpdate")));
+    }
+
+    [Fact]
+    public void SetActiveOnParentRunsHooksOfActiveChildrenOnly()
+    {
+        using var t = new TestHost();
+        var parent = Make(t, "parent");
+        var child = Make(t, "child", parent.Transform);
+        var hiddenChild = Make(t, "hidden", parent.Transform);
+        hiddenChild.GameObject.SetActive(false);
+        t.Calls.Clear();
+
+        parent.GameObject.SetActive(false);
+        Assert.Equal(["parent.OnDisable", "child.OnDisable"], t.Calls);
+        Assert.False(child.GameObject.ActiveInHierarchy);
+        Assert.True(child.GameObject.ActiveSelf);
+
+        t.Calls.Clear();
+        hiddenChild.GameObject.SetActive(true);
+        Assert.Empty(t.Calls);
+        Assert.False(hiddenChild.GameObject.ActiveInHierarchy);
+
+        parent.GameObject.SetActive(true);
+        Assert.Equal(["parent.OnEnable", "child.OnEnable", "hidden.OnEnable"], t.Calls);
+    }
+
+    [Fact]
+    public void ComponentAddedToInactiveObjectAwakesOnlyWhenActivated()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("sleeper");
+        go.SetActive(false);
+        var r = go.AddComponent<Recorder>();
+        r.Calls = t.Calls;
+        t.Step();
+        Assert.Empty(t.Calls);
+        go.SetActive(true);
+        t.Step();
+        Assert.Equal(["sleeper.Awake", "sleeper.OnEnable", "sleeper.Start", "sleeper.Update", "sleeper.LateUpdate"], t.Calls);
+    }
+
+    [Fact]
+    public void DestroyDuringUpdateIsDeferredToTheEndOfTheFrame()
+    {
+        using var t = new TestHost();
+        var victim = Make(t, "victim");
+        var killer = Make(t, "killer");
+        killer.OnUpdate = _ => Object.Destroy(victim.GameObject);
+        var child = Make(t, "child", victim.Transform);
+        t.Step();
+        Assert.True(victim.IsDestroyed);
+        Assert.True(child.GameObject.IsDestroyed);
+        Assert.False(victim.GameObject.IsAlive);
+        Assert.Contains("victim.LateUpdate", t.Calls);
+        Assert.Equal(["victim.OnDisable", "child.OnDisable", "child.OnDestroy", "victim.OnDestroy"],
+            t.Calls.SkipWhile(c => !c.EndsWith("OnDisable")));
+        Assert.DoesNotContain(SceneManager.ActiveScene!.GetRootGameObjects(), g => g.Name == "victim");
+
+        t.Calls.Clear();
+        t.Step();
+        Assert.DoesNotContain(t.Calls, c => c.StartsWith("victim") || c.StartsWith("child"));
+    }
+
+    [Fact]
+    public void DelayedDestroyWaitsForScaledTime()
+    {
+        using var t = new TestHost(0.1);
+        var go = new GameObject("temp");
+        Object.Destroy(go, 0.5f);
+        t.Step(4);
+        Assert.True(go.IsAlive);
+        t.Step();
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void ThrowingHookIsLoggedWithTheObjectNameAndOthersStillRun()
+    {
+        using var t = new TestHost();
+        var bad = Make(t, "bad");
+        bad.OnUpdate = _ => throw new InvalidOperationException("boom");
+        var good = Make(t, "good");
+        t.Step(2);
+        Assert.Equal(2, t.Calls.Count(c => c == "good.Update"));
+        Assert.Equal(2, t.Errors.Count(e => e.Contains("'bad'") && e.Contains("boom")));
+    }
+
+    [Fact]
+    public void DisabledBeforeFirstFrameStartsWhenEnabledAgain()
+    {
+        using var t = new TestHost();
+        var r = Make(t, "lazy");
+        r.Enabled = false;
+        t.Step();
+        Assert.DoesNotContain("lazy.Start", t.Calls);
+        r.Enabled = true;
+        t.Step();
+        Assert.Equal(1, t.Calls.Count(c => c == "lazy.Start"));
+        Assert.Equal(1, t.Calls.Count(c => c == "lazy.Update"));
+    }
+
+    [Fact]
+    public void ComponentSearchesHonourInactiveFlag()
+    {
+        using var t = new TestHost();
+        var root = new GameObject("root");
+        var mid = new GameObject("mid", root.Transform);
+        var leaf = new GameObject("leaf", mid.Transform);
+        var r = leaf.AddComponent<Recorder>();
+        mid.SetActive(false);
+        Assert.Null(root.GetComponentInChildren<Recorder>());
+        Assert.Same(r, root.GetComponentInChildren<Recorder>(includeInactive: true));
+        Assert.Empty(SceneManager.FindObjectsOfType<Recorder>());
+        Assert.Single(SceneManager.FindObjectsOfType<Recorder>(includeInactive: true));
+        Assert.Same(leaf.Transform, root.Transform.Find("mid/leaf"));
+        Assert.Null(GameObject.Find("leaf"));
+        mid.SetActive(true);
+        Assert.Same(leaf, GameObject.Find("leaf"));
+        Assert.Same(r, leaf.GetComponentInParent<Recorder>());
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Honeyworks.Engine.Tests;
+
+[Collection("Engine")]
+public sealed class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0f, 90f, 0f, 1f, 0f, 0f)] // yaw right: forward becomes +X
+    [InlineData(90f, 0f, 0f, 0f, -1f, 0f)] // pitch down: forward becomes -Y
+    [InlineData(0f, 0f, 90f, 0f, 0f, 1f)] // roll leaves forward alone
+    public void EulerAnglesTurnForwardTheLeftHandedWay(float x, float y, float z, float fx, float fy, float fz)
+    {
+        using var t = new TestHost();
+        var tr = new GameObject("o").Transform;
+        tr.EulerAngles = new Vector3(x, y, z);
+        Near(new Vector3(fx, fy, fz), tr.Forward);
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 30f)]
+    [InlineData(80f, 200f, 350f)]
+    [InlineData(300f, 45f, 0f)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var q = EulerMath.FromEuler(x, y, z);
+        var back = EulerMath.FromEuler(EulerMath.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
+        // Z is applied first, then X, then Y.
+        var composed = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * MathF.PI / 180f) *
+                       Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * MathF.PI / 180f) *
+                       Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathF.PI / 180f);
+        var v = new Vector3(0.3f, -0.2f, 0.9f);
+        var stepwise = Vector3.Transform(Vector3.Transform(Vector3.Transform(v,
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathF.PI / 180f)),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * MathF.PI / 180f)),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * MathF.PI / 180f));
+        Near(stepwise, Vector3.Transform(v, composed));
+        Near(stepwise, Vector3.Transform(v, q));
+    }
+
+    [Fact]
+    public void ParentingKeepsWorldPoseOrLocalValues()
+    {
+        using var t = new TestHost();
+        var parent = new GameObject("p").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = new GameObject("c").Transform;
+        child.Position = new Vector3(10, 0, 4);
+
+        child.SetParent(parent, worldPositionStays: true);
+        Near(new Vector3(10, 0, 4), child.Position);
+        Near(new Vector3(-2, 0, 0), child.LocalPosition);
+        Near(Vector3.One, child.LossyScale);
+
+        var other = new GameObject("o").Transform;
+        other.LocalPosition = new Vector3(0, 0, 1);
+        other.SetParent(parent, worldPositionStays: false);
+        Near(new Vector3(0, 0, 1), other.LocalPosition);
+        Near(new Vector3(12, 0, 0), other.Position);
+        Near(other.Position, parent.TransformPoint(other.LocalPosition));
+        Near(other.LocalPosition, parent.InverseTransformPoint(other.Position));
+        Near(Vector3.UnitX, parent.TransformDirection(Vector3.UnitZ));
+        Near(Vector3.UnitZ, parent.InverseTransformDirection(Vector3.UnitX));
+
+        parent.Position = new Vector3(0, 5, 0); // cached child matrices must follow
+        Near(new Vector3(2, 5, 0), other.Position);
+    }
+
+    [Fact]
+    public void HierarchyRejectsCyclesAndKeepsSiblingOrder()
+    {
+        using var t = new TestHost();
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b", a).Transform;
+        var c = new GameObject("c", a).Transform;
+        a.SetParent(b);
+        Assert.Null(a.Parent);
+        Assert.Single(t.Errors);
+        c.SetAsFirstSibling();
+        Assert.Same(c, a.GetChild(0));
+        Assert.Equal(1, b.GetSiblingIndex());
+        b.SetParent(null);
+        Assert.Equal(1, a.ChildCount);
+        Assert.Contains(b.GameObject, SceneManager.ActiveScene!.GetRootGameObjects());
+    }
+
+    [Fact]
+    public void LookAtPointsForwardAtTheTarget()
+    {
+        using var t = new TestHost();
+        var tr = new GameObject("eye").Transform;
+        tr.Position = new Vector3(0, 10, -10);
+        tr.LookAt(Vector3.Zero);
+        Near(Vector3.Normalize(new Vector3(0, -10, 10)), tr.Forward);
+        Assert.True(tr.Up.Y > 0f);
+        Near(Vector3.UnitX, tr.Right);
+        tr.LookAt(new Vector3(0, 20, -10)); // straight up: must not produce NaN
+        Assert.False(float.IsNaN(tr.Rotation.W));
+        Near(Vector3.UnitY, tr.Forward);
+    }
+}
