@@ -1,5 +1,6 @@
 using System.Collections;
 using BRW.Dev;
+using Honeyworks.Engine;
 using R3;
 
 namespace BRW.Threads;
@@ -12,7 +13,8 @@ namespace BRW.Threads;
 /// </summary>
 /// <remarks>
 /// The pump subscribes to the every-frame stream of R3's default frame provider on first use; the engine
-/// sets that provider before any game code runs. Each queue is its own lock, held for one append or removal;
+/// sets that provider before any game code runs. A new engine run forgets R3's registrations: whoever starts
+/// one after the first post calls <see cref="AttachTo"/> with the run's frames. Each queue is its own lock, held for one append or removal;
 /// nothing runs under a lock. Delayed posts wait on <see cref="TimeProvider"/> (R3's default time provider,
 /// the game's scaled clock, unless set).
 /// </remarks>
@@ -22,13 +24,13 @@ public static class BrwMainThreadExecutor
     private static readonly Queue<IEnumerator> Routines = new();
     private static readonly object AttachGate = new();
     private static IDisposable? _pumpSubscription;
-    private static Action<IEnumerator>? _routineRunner;
+    private static Action<IEnumerator>? _routineRunner = static routine => EngineRoutines.Start(routine);
     private static TimeProvider? _timeProvider;
     private static bool _attachFailed;
 
     /// <summary>
-    /// Starts a routine on the engine's main-thread routine runner; set by the engine at start-up. Until it is
-    /// set, posted routines stay queued. Main thread.
+    /// Starts a routine on the main thread: the engine's own routines unless replaced (tests, tools). While it
+    /// is null, posted routines stay queued. Main thread.
     /// </summary>
     public static Action<IEnumerator>? RoutineRunner
     {
