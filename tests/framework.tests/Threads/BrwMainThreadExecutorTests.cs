@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using BRW.Threads;
 using Honeyworks.Engine;
+using Honeyworks.Framework.Tests.FSM;
 using R3;
 
 namespace Honeyworks.Framework.Tests.Threads;
@@ -17,7 +18,7 @@ public sealed class MainThreadQueueCollection
 public sealed class BrwMainThreadExecutorTests : IDisposable
 {
     private readonly FakeFrameProvider _frames = new();
-    private readonly ThreadsManualClock _clock = new();
+    private readonly ManualTimeProvider _clock = new();
     private readonly ConcurrentQueue<string> _log = new();
     private readonly List<IEnumerator> _started = [];
     private readonly bool _wroteToConsole = Log.WriteToConsole;
