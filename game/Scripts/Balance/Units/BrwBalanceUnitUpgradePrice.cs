@@ -69,8 +69,8 @@ public partial class BrwBalanceUnitUpgradePrice : BrwBalanceUnitBase, BrwIBalanc
 
     public bool ContainsUpgradePrice(Hv_BalanceUpgradeId id, int unitIndex, int level) => _priceIndex.ContainsKey((id, unitIndex, level));
 
-    /// <summary>The planned earnings of a stage: income per second × minutes × 60.</summary>
-    public double CalcStageCost(int stageIndex)
+    /// <summary>The planned earnings of a stage: income per second × minutes × 60. Called while the unit is built.</summary>
+    public virtual double CalcStageCost(int stageIndex)
     {
         if (_stageTimeList.Count == 0)
         {
