@@ -22,5 +22,6 @@ public static class EngineState
         RenderRegistry.Reset();
         Application.ResetForNewRun();
         ReactiveSetup.Install();
+        PresentationState.Reset();
     }
 }
