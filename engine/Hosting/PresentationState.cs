@@ -8,5 +8,7 @@ internal static class PresentationState
         Audio.AudioSystem.Reset();
         Physics.PhysicsRegistry.Reset();
         Vibration.ResetHistory();
+        Gestures.GestureInput.ResetState();
+        Cameras.VirtualCameraRegistry.Reset();
     }
 }
