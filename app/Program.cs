@@ -1,1 +1,39 @@
+using Honeyworks.App;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Hosting;
+
+var options = AppOptions.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine("Honeyworks: " + error);
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+
+if (options.ShowHelp)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+
+IPlatformBackend backend;
+try
+{
+    backend = options.Headless ? new HeadlessBackend() : WindowBackendFactory.Create();
+}
+catch (Exception e)
+{
+    Log.Error($"cannot open the window: {e.Message} (try --headless)");
+    return 1;
+}
+
+using (backend)
+{
+    var summary = AppRunner.Run(backend, options);
+    if (options.Headless)
+    {
+        Console.WriteLine("Honeyworks headless run: " + summary);
+    }
+}
+
 return 0;

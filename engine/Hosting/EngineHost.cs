@@ -5,10 +5,10 @@ using Honeyworks.Engine.Rendering;
 namespace Honeyworks.Engine.Hosting;
 
 /// <summary>
-/// Runs the game loop over a backend. One frame (<see cref="Step"/>): input, scene-load progress, Start of
-/// newly enabled components, fixed steps, Update, routines, R3 timers and update frame, LateUpdate, R3
-/// late-update frame, end-of-frame destruction, <see cref="EndOfFrame"/> hooks, then the render data for
-/// the backend. Creating a host resets the engine's global state. Main thread only.
+/// Runs the game loop over a backend. One frame (<see cref="Step"/>): input, scene-load progress, the
+/// hand-over of finished web requests, Start of newly enabled components, fixed steps, Update, routines,
+/// R3 timers and update frame, LateUpdate, R3 late-update frame, end-of-frame destruction,
+/// <see cref="EndOfFrame"/> hooks, then the render data for the backend. Creating a host resets the engine's global state. Main thread only.
 /// </summary>
 public sealed class EngineHost
 {
@@ -16,6 +16,8 @@ public sealed class EngineHost
     private double _lastRealTime;
     private readonly double _startRealTime;
     private int _appliedFrameRate = int.MinValue;
+    private double _lastPreferencesFlush;
+    private const double PreferencesFlushInterval = 1.0;
 
     public EngineHost(IPlatformBackend backend)
     {
@@ -64,14 +66,23 @@ public sealed class EngineHost
         }
 
         double now = Backend.RealTime;
+        // Only call RaisePause on a change: its handler closure would otherwise allocate every frame.
         if (Backend.IsMinimized)
         {
-            Application.RaisePause(true);
+            if (!Application.IsPaused)
+            {
+                Application.RaisePause(true);
+            }
+
             _lastRealTime = now;
             return true;
         }
 
-        Application.RaisePause(false);
+        if (Application.IsPaused)
+        {
+            Application.RaisePause(false);
+        }
+
         double delta = Math.Max(0, now - _lastRealTime);
         if (!Backend.IsHeadless)
         {
@@ -124,6 +135,7 @@ public sealed class EngineHost
         Screen.SetSize(Backend.Width, Backend.Height);
         Input.Input.BeginFrame(_input);
         SceneManager.Progress();
+        Net.WebRequestPump.Run();
         ComponentLoop.RunStarts();
         RunFixedSteps();
         ComponentLoop.RunUpdate();
@@ -135,10 +147,21 @@ public sealed class EngineHost
         GameFrames.LateUpdate.Run();
         ComponentLoop.RunDestruction();
         EndOfFrame.Invoke();
+        FlushPreferences(realtime);
         RenderExtractor.Fill(Frame);
         ApplyFrameRate();
         Backend.Render(Frame);
         FramesStepped++;
+    }
+
+    private void FlushPreferences(double realtime)
+    {
+        // Changed preferences reach the disk within a second; pause and quit flush at once (Application).
+        if (Preferences.IsDirty && realtime - _lastPreferencesFlush >= PreferencesFlushInterval)
+        {
+            _lastPreferencesFlush = realtime;
+            Preferences.Flush();
+        }
     }
 
     private static void RunFixedSteps()

@@ -33,7 +33,16 @@ public static partial class Application
         }
 
         IsPaused = paused;
-        Invoke(() => Paused?.Invoke(paused), "pause handler");
+        // Each handler on its own: one that throws must not keep the save handler behind it from writing.
+        foreach (var handler in Paused?.GetInvocationList() ?? [])
+        {
+            Invoke(() => ((Action<bool>)handler)(paused), "pause handler");
+        }
+
+        if (paused)
+        {
+            Preferences.Flush();
+        }
     }
 
     /// <summary>Called by the host once before closing; later calls do nothing.</summary>
@@ -45,7 +54,12 @@ public static partial class Application
         }
 
         _quitRaised = true;
-        Invoke(() => Quitting?.Invoke(), "quit handler");
+        foreach (var handler in Quitting?.GetInvocationList() ?? [])
+        {
+            Invoke((Action)handler, "quit handler");
+        }
+
+        Preferences.Flush();
     }
 
     /// <summary>Forgets subscribers and state: a new host run (or a test) starts clean.</summary>

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Honeyworks.Bench.FrameBenchmarks).Assembly).Run(args);

@@ -1,2 +1,0 @@
-namespace Honeyworks.Engine.Raylib;
-internal static class Placeholder { public static void Touch() => Raylib_cs.Raylib.GetTime(); }

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Honeyworks.Engine.Hosting;
+using Raylib_cs;
+
+namespace Honeyworks.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: a Raylib window that draws a <see cref="Rendering.RenderFrame"/> (3D meshes, then the 2D pass),
+/// writes the mouse and keyboard into an <see cref="Input.InputFrame"/> and owns the audio device. Raylib allows one
+/// window per process, so only one backend may be alive at a time. Every member runs on the main thread, the one that
+/// constructed it.
+/// </summary>
+public sealed partial class RaylibBackend : IPlatformBackend
+{
+    private static int _alive;
+
+    private readonly LitShader _shader;
+    private readonly PrimitiveMeshes _meshes;
+    private readonly TextRenderer _text;
+    private Material _material;
+    private RaylibAudioOutput? _audioOutput;
+    private bool _disposed;
+
+    /// <summary>Opens the window, builds the meshes, shader and font, and opens audio. Throws when no window can be made.</summary>
+    public RaylibBackend(RaylibBackendOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (Interlocked.Exchange(ref _alive, 1) == 1)
+        {
+            throw new InvalidOperationException("window: a window is already open in this process");
+        }
+
+        try
+        {
+            OpenWindow(options);
+            _shader = new LitShader();
+            _material = RL.LoadMaterialDefault();
+            _material.Shader = _shader.Shader;
+            _meshes = new PrimitiveMeshes();
+            _text = new TextRenderer(options.FontFamily, options.FontAtlasSize);
+            OpenAudio(options.Audio);
+        }
+        catch
+        {
+            ReleaseResources();
+            Interlocked.Exchange(ref _alive, 0);
+            throw;
+        }
+    }
+
+    public bool IsHeadless => false;
+
+    public int Width => RL.GetScreenWidth();
+
+    public int Height => RL.GetScreenHeight();
+
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    public bool IsMinimized => RL.IsWindowMinimized();
+
+    public double RealTime => RL.GetTime();
+
+    /// <summary>Whether sounds can play; false when no audio device exists (the game then runs silent).</summary>
+    public bool AudioAvailable { get; private set; }
+
+    /// <summary>Whether text uses a system font with the European scripts (false: Raylib's default Latin font).</summary>
+    public bool HasSystemFont => _text.HasSystemFont;
+
+    /// <summary>Size in pixels of <paramref name="text"/> at font height <paramref name="size"/>, for laying out text.</summary>
+    public Vector2 MeasureText(string text, float size) => _text.Measure(text, size);
+
+    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        ReleaseResources();
+        Interlocked.Exchange(ref _alive, 0);
+    }
+
+    private static void OpenWindow(RaylibBackendOptions options)
+    {
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            throw new InvalidOperationException($"window: no display ({reason})");
+        }
+
+        RaylibTraceLog.Install();
+        // Start-up lines (driver, GL version) help when a machine cannot open a window; later ones are noise.
+        RL.SetTraceLogLevel(TraceLogLevel.Info);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (options.Multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("window: could not open a window (no display or no OpenGL 3.3)");
+        }
+
+        // Escape is a game key (back, close a popup), not a way out of the game.
+        RL.SetExitKey(KeyboardKey.Null);
+        if (options.FitToMonitor)
+        {
+            int monitor = RL.GetCurrentMonitor();
+            var (width, height) = WindowSizing.Fit(options.Width, options.Height,
+                RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            if (width != RL.GetScreenWidth() || height != RL.GetScreenHeight())
+            {
+                RL.SetWindowSize(width, height);
+                var origin = RL.GetMonitorPosition(monitor);
+                RL.SetWindowPosition((int)origin.X + (RL.GetMonitorWidth(monitor) - width) / 2,
+                    (int)origin.Y + (RL.GetMonitorHeight(monitor) - height) / 2);
+            }
+        }
+
+        Log.Info($"window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
+    }
+
+    private void OpenAudio(bool wanted)
+    {
+        if (!wanted)
+        {
+            Log.Info("audio: disabled, running silent");
+            return;
+        }
+
+        RL.InitAudioDevice();
+        AudioAvailable = RL.IsAudioDeviceReady();
+        if (!AudioAvailable)
+        {
+            Log.Warning("audio: no device, running silent");
+            return;
+        }
+
+        _audioOutput = RaylibAudioOutput.TryStart();
+    }
+
+    // Also the clean-up of a half-built backend, so every step checks what exists.
+    private unsafe void ReleaseResources()
+    {
+        _audioOutput?.Dispose();
+        _audioOutput = null;
+        if (AudioAvailable)
+        {
+            RL.CloseAudioDevice();
+            AudioAvailable = false;
+        }
+
+        _text?.Dispose();
+        _meshes?.Dispose();
+        if (_material.Maps != null)
+        {
+            ReleaseMaterial();
+        }
+
+        _shader?.Dispose();
+        _lastFrame = null;
+        if (RL.IsWindowReady())
+        {
+            RL.CloseWindow();
+        }
+    }
+
+    private unsafe void ReleaseMaterial()
+    {
+        // UnloadMaterial would also unload a non-default shader; ours is unloaded once, by LitShader.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        RL.UnloadMaterial(_material);
+        _material = default;
+    }
+}
