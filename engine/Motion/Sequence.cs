@@ -4,8 +4,9 @@ namespace Honeyworks.Engine.Motion;
 /// A timeline of tweens, intervals and callbacks that plays as one tween. Fill it right after creating it:
 /// it starts on the next tween pass and then refuses changes. Tweens added to it leave the manager and
 /// play only through it; their start values are read when the timeline first reaches them. Callbacks run
-/// when the timeline passes their time (both ways when it plays backwards in a yoyo loop). Its default
-/// ease is Linear. Main thread only.
+/// when the timeline passes their time (both ways when it plays backwards in a yoyo loop). A frame that
+/// passes several entries plays them in order of their start times, each to where the frame leaves it.
+/// Its default ease is Linear. Main thread only.
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -151,13 +152,23 @@ public sealed class Sequence : Tween
         }
     }
 
-    internal override void ReturnToPool()
+    internal override void Release()
     {
-        for (int i = 0; i < _entries.Count; i++)
+        if (ReleaseRequested)
         {
-            _entries[i].Tween?.ReturnToPool();
+            return;
         }
 
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            _entries[i].Tween?.Release();
+        }
+
+        base.Release();
+    }
+
+    internal override void ReturnToPool()
+    {
         ResetState();
         Pool.Push(this);
     }

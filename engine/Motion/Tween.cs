@@ -207,12 +207,37 @@ public abstract partial class Tween
     internal virtual bool HasDeadTarget() =>
         (Target is Object o && o.IsDestroyed) || (Link is not null && Link.IsDestroyed);
 
-    /// <summary>Returns the tween to its pool (when recycling is on) after the manager dropped it.</summary>
+    /// <summary>True while the manager's lists hold the tween (nested tweens until the next pass drops them).</summary>
+    internal bool Listed;
+
+    /// <summary>Set when the tween may go back to its pool once no list holds it.</summary>
+    internal bool ReleaseRequested;
+
+    /// <summary>
+    /// Hands a dead tween (and a sequence's children) back for reuse. An object still in the manager's
+    /// lists goes back when the pass drops it, so no list ever holds a tween that was handed out again.
+    /// </summary>
+    internal virtual void Release()
+    {
+        if (ReleaseRequested)
+        {
+            return;
+        }
+
+        ReleaseRequested = true;
+        if (!Listed)
+        {
+            ReturnToPool();
+        }
+    }
+
+    /// <summary>Clears the tween and pushes it on its type's pool.</summary>
     internal abstract void ReturnToPool();
 
     /// <summary>Clears every setting and callback back to a fresh tween's (the pool reuses objects).</summary>
     internal virtual void ResetState()
     {
+        ReleaseRequested = false;
         DelaySeconds = 0f;
         DurationSeconds = 0f;
         LoopCount = 1;

@@ -18,6 +18,7 @@ internal static class TweenManager
 
     internal static void Add(Tween tween)
     {
+        tween.Listed = true;
         (_updating ? Pending : Active).Add(tween);
     }
 
@@ -76,11 +77,13 @@ internal static class TweenManager
         for (int i = 0; i < Active.Count; i++)
         {
             Active[i].KillNow(false);
+            Active[i].Listed = false;
         }
 
         for (int i = 0; i < Pending.Count; i++)
         {
             Pending[i].KillNow(false);
+            Pending[i].Listed = false;
         }
 
         Active.Clear();
@@ -129,10 +132,17 @@ internal static class TweenManager
             if (t.IsActive && t.Parent is null)
             {
                 list[write++] = t;
+                continue;
+            }
+
+            t.Listed = false;
+            if (t.ReleaseRequested)
+            {
+                t.ReturnToPool(); // a nested tween whose sequence was released while it was still listed
             }
             else if (!t.IsActive && t.Parent is null && Tween.Recycle)
             {
-                t.ReturnToPool();
+                t.Release();
             }
         }
 
