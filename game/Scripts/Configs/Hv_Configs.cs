@@ -24,6 +24,21 @@ public partial class Hv_Configs
     public AdNetwork adNetwork = new();
     public CloudRemote cloudRemote = new();
 
-    /// <summary>The shared settings from the assets folder (defaults with a log line when missing or broken). Main thread.</summary>
-    public static Hv_Configs Load() => Resources.LoadSettings<Hv_Configs>(AssetName);
+    /// <summary>
+    /// The root balance settings of every world. Kept in files of their own under assets/balance (the sheets and
+    /// world records are large), so it is not part of this settings file: <see cref="Load"/> fills it.
+    /// </summary>
+    [NonSerialized]
+    public Hv_BalanceConfig? balanceConfig;
+
+    /// <summary>
+    /// The shared settings from the assets folder (defaults with a log line when missing or broken), with the
+    /// balance settings loaded beside them. Main thread.
+    /// </summary>
+    public static Hv_Configs Load()
+    {
+        var configs = Resources.LoadSettings<Hv_Configs>(AssetName);
+        configs.balanceConfig ??= Hv_BalanceConfigLoader.Load();
+        return configs;
+    }
 }
