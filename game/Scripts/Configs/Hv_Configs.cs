@@ -26,19 +26,12 @@ public partial class Hv_Configs
 
     /// <summary>
     /// The root balance settings of every world. Kept in files of their own under assets/balance (the sheets and
-    /// world records are large), so it is not part of this settings file: <see cref="Load"/> fills it.
+    /// world records are large), so it is not part of this settings file: the project composition sets it from
+    /// <see cref="Hv_BalanceConfigLoader"/>, whose refusal of broken data stops the start with a clear message.
     /// </summary>
     [NonSerialized]
     public Hv_BalanceConfig? balanceConfig;
 
-    /// <summary>
-    /// The shared settings from the assets folder (defaults with a log line when missing or broken), with the
-    /// balance settings loaded beside them. Main thread.
-    /// </summary>
-    public static Hv_Configs Load()
-    {
-        var configs = Resources.LoadSettings<Hv_Configs>(AssetName);
-        configs.balanceConfig ??= Hv_BalanceConfigLoader.Load();
-        return configs;
-    }
+    /// <summary>The shared settings from the assets folder (defaults with a log line when missing or broken). Main thread.</summary>
+    public static Hv_Configs Load() => Resources.LoadSettings<Hv_Configs>(AssetName);
 }
