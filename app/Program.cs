@@ -16,11 +16,6 @@ if (options.ShowHelp)
     return 0;
 }
 
-if (options.DataDir is not null)
-{
-    DataFolder.Override(Path.GetFullPath(options.DataDir));
-}
-
 IPlatformBackend backend;
 try
 {

@@ -5,10 +5,10 @@ using Honeyworks.Engine.Rendering;
 namespace Honeyworks.Engine.Hosting;
 
 /// <summary>
-/// Runs the game loop over a backend. One frame (<see cref="Step"/>): input, scene-load progress, Start of
-/// newly enabled components, fixed steps, Update, routines, R3 timers and update frame, LateUpdate, R3
-/// late-update frame, end-of-frame destruction, <see cref="EndOfFrame"/> hooks, then the render data for
-/// the backend. Creating a host resets the engine's global state. Main thread only.
+/// Runs the game loop over a backend. One frame (<see cref="Step"/>): input, scene-load progress, the
+/// hand-over of finished web requests, Start of newly enabled components, fixed steps, Update, routines,
+/// R3 timers and update frame, LateUpdate, R3 late-update frame, end-of-frame destruction,
+/// <see cref="EndOfFrame"/> hooks, then the render data for the backend. Creating a host resets the engine's global state. Main thread only.
 /// </summary>
 public sealed class EngineHost
 {
@@ -135,6 +135,7 @@ public sealed class EngineHost
         Screen.SetSize(Backend.Width, Backend.Height);
         Input.Input.BeginFrame(_input);
         SceneManager.Progress();
+        Net.WebRequestPump.Run();
         ComponentLoop.RunStarts();
         RunFixedSteps();
         ComponentLoop.RunUpdate();

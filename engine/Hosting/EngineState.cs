@@ -7,8 +7,8 @@ namespace Honeyworks.Engine.Hosting;
 public static class EngineState
 {
     /// <summary>
-    /// Forgets every scene, object, routine, pending destroy, render registration, input and clock reading,
-    /// and points R3 at fresh game clocks. Registered templates and <see cref="EngineHost.EndOfFrame"/>
+    /// Forgets every scene, object, routine, pending destroy, render registration, input and clock reading
+    /// and in-flight web request, and points R3 at fresh game clocks. Registered templates and <see cref="EngineHost.EndOfFrame"/>
     /// hooks are kept: they belong to services, not to a run.
     /// </summary>
     public static void Reset()
@@ -21,6 +21,8 @@ public static class EngineState
         SceneManager.Reset();
         RenderRegistry.Reset();
         Application.ResetForNewRun();
+        Net.WebRequestPump.Reset();
         ReactiveSetup.Install();
+        PresentationState.Reset();
     }
 }

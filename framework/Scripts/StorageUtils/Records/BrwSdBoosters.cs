@@ -1,0 +1,4 @@
+namespace BRW.StorageUtils;
+
+/// <summary>Stored booster progress as JSON text by booster id.</summary>
+public class BrwSdBoosters : BrwStoredStringToStringMap;

@@ -1,0 +1,29 @@
+using Honeyworks.Engine;
+
+namespace Honeyworks.Game.Configs;
+
+/// <summary>
+/// The project settings: scenes, loading screens, ads mode and pacing, developer tools and the other parts
+/// the start-up and the services read. Plain data loaded once from <see cref="AssetName"/>; members missing
+/// from the file keep the defaults of their part. The project composition binds it and its parts.
+/// </summary>
+public partial class Hv_Configs
+{
+    /// <summary>Where the settings are kept under the assets folder.</summary>
+    public const string AssetName = "settings/Hv_Configs";
+
+    public DevTool devTool = new();
+    public InitialScene initialScene = new();
+    public ExtraSceneTransition extraSceneTransition = new();
+    public LoadingScreen loadingScreen = new();
+    public Scenes scenes = new();
+    public EventSystem eventSystem = new();
+    public OtherAppData otherAppData = new();
+    public Ads ads = new();
+    public SdkCommon sdkCommon = new();
+    public AdNetwork adNetwork = new();
+    public CloudRemote cloudRemote = new();
+
+    /// <summary>The shared settings from the assets folder (defaults with a log line when missing or broken). Main thread.</summary>
+    public static Hv_Configs Load() => Resources.LoadSettings<Hv_Configs>(AssetName);
+}
