@@ -1,5 +1,6 @@
 using BRW.Dev;
 using BRW.SDKPack;
+using BRW.StorageUtils;
 using R3;
 
 namespace BRW.RemoteConfigManager;

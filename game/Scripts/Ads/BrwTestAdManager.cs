@@ -1,6 +1,7 @@
 using BRW.AdManager;
 using BRW.Dev;
 using Honeyworks.Engine;
+using Honeyworks.Game.Configs;
 
 namespace Honeyworks.Game.Ads;
 
@@ -16,9 +17,6 @@ public sealed partial class BrwTestAdManager : BrwIAdManager, IDisposable
 
     /// <summary>Interstitials wait until the world's factory income upgrade (unit 0) reaches this level.</summary>
     public const int MinFactoryIncomeLevelForInter = 7;
-
-    /// <summary>The factory income upgrade id of the balance model.</summary>
-    public const int FactoryIncomeUpgradeId = 503;
 
     private readonly BrwTestAdManagerConfig _testAdManagerConfig;
     private readonly BrwTestAdDisplay _testAdStand;
@@ -85,7 +83,7 @@ public sealed partial class BrwTestAdManager : BrwIAdManager, IDisposable
     /// </summary>
     public bool InterPending =>
         !_pacing.GoodTimeForInter ||
-        !Hv_AdGameContext.Current.TryGetWorldLevel(FactoryIncomeUpgradeId, 0, out int level) ||
+        !Hv_AdGameContext.Current.TryGetWorldLevel(Hv_BalanceUpgradeId.Factory_Income, 0, out int level) ||
         level < MinFactoryIncomeLevelForInter;
 
     public bool CanShowInter => !InterPending && _disposeSimulateLoadInter.Ready && !IsAdShowing;

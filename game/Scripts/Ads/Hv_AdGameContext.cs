@@ -33,7 +33,7 @@ public static class Hv_AdGameContext
 
         public BrwIRemoteConfigManager? RemoteConfigManager => null;
 
-        public bool TryGetWorldLevel(int upgradeId, int unitIndex, out int level)
+        public bool TryGetWorldLevel(Hv_BalanceUpgradeId upgradeId, int unitIndex, out int level)
         {
             level = 0;
             return false;

@@ -2,6 +2,7 @@ using BRW.AdManager;
 using BRW.Dev;
 using BRW.SDKPack;
 using Honeyworks.Game.Analytics;
+using Honeyworks.Game.Configs;
 
 namespace Honeyworks.Game.Ads;
 

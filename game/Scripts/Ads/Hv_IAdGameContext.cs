@@ -30,7 +30,7 @@ public interface Hv_IAdGameContext
     /// The stored level of (upgrade id, unit) in the current world's record (a missing entry is created at
     /// level 1); false where no world record is loaded (the mini-game scene, start-up).
     /// </summary>
-    bool TryGetWorldLevel(int upgradeId, int unitIndex, out int level);
+    bool TryGetWorldLevel(Hv_BalanceUpgradeId upgradeId, int unitIndex, out int level);
 
     /// <summary>Pauses music and sound effects, each only when present.</summary>
     void PauseAudio();

@@ -1,6 +1,7 @@
 using BRW.AdManager;
 using BRW.Dev;
 using BRW.SDKPack;
+using Honeyworks.Game.Configs;
 
 namespace Honeyworks.Game.Ads;
 

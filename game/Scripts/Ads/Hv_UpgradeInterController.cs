@@ -14,16 +14,16 @@ public class Hv_UpgradeInterController : Component
     public const string RemoteKey = "inter_after_upgrade";
 
     private readonly List<CondData> _condDataList = new();
-    private readonly Dictionary<int, int> _idToLevelMap = new();
+    private readonly Dictionary<Hv_BalanceUpgradeId, int> _idToLevelMap = new();
     private Action? _afterInter;
 
     /// <summary>One watched upgrade (unit 0) and the level from which a change asks for an interstitial.</summary>
     public sealed class CondData
     {
-        public int id;
+        public Hv_BalanceUpgradeId id;
         public int minLevelForInter = 1;
 
-        public CondData(int id, int minLevelForInter = 1)
+        public CondData(Hv_BalanceUpgradeId id, int minLevelForInter = 1)
         {
             this.id = id;
             this.minLevelForInter = minLevelForInter;

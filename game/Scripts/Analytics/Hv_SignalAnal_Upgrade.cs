@@ -1,9 +1,9 @@
 namespace Honeyworks.Game.Analytics;
 
-/// <summary>Fired when a watched upgrade level rose; <see cref="upgradeId"/> is the balance model's upgrade id.</summary>
+/// <summary>Fired when a watched upgrade level rose.</summary>
 public class Hv_SignalAnal_Upgrade
 {
-    public int upgradeId;
+    public Hv_BalanceUpgradeId upgradeId;
 
-    public Hv_SignalAnal_Upgrade(int upgradeId) => this.upgradeId = upgradeId;
+    public Hv_SignalAnal_Upgrade(Hv_BalanceUpgradeId upgradeId) => this.upgradeId = upgradeId;
 }

@@ -2,6 +2,7 @@ using BRW.RemoteConfigManager;
 using BRW.SDKPack;
 using Honeyworks.Game.Ads;
 using ValueType = BRW.RemoteConfigManager.BrwRemoteConfigValue.ValueType;
+using Honeyworks.Game.Configs;
 
 namespace Honeyworks.Game.RemoteConfig;
 

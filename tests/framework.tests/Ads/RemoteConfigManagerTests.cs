@@ -1,5 +1,6 @@
 using BRW.RemoteConfigManager;
 using BRW.SDKPack;
+using BRW.StorageUtils;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
 using Honeyworks.Engine.Serialization;
@@ -68,7 +69,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     ];
 
     private void Store(string key, long l = 0, double d = 0, bool b = false, string s = "") =>
-        _stored.SetValue(key, new BrwSdRemoteConfigValue { ValueLong = l, ValueDouble = d, ValueBoolean = b, ValueString = s });
+        _stored.KeyToRcValue[key] = new BrwSdRemoteConfigValue { ValueLong = l, ValueDouble = d, ValueBoolean = b, ValueString = s };
 
     public static TheoryData<string, bool, bool, long> PrecedenceCases => new()
     {
@@ -153,7 +154,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     public void UnitThatNeverBecomesReady_NeverWritesTheStoredRecord()
     {
         _manager.Init(Defaults(), new BrwSdkUnitCloudConfig(0));
-        Assert.Equal(0, _stored.Count);
+        Assert.Empty(_stored.KeyToRcValue);
         Assert.True(_manager.GetValueBoolean("rate"));
     }
 
@@ -166,19 +167,19 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Store("ratio", d: 0.25);
         _manager.Init(Defaults(), unit);
         host.Step();
-        Assert.Equal(1, _stored.Count);
+        Assert.Single(_stored.KeyToRcValue);
 
         unit.Initialized = true;
         host.Step();
 
-        Assert.Equal(4, _stored.Count);
+        Assert.Equal(4, _stored.KeyToRcValue.Count);
         var copy = new BrwSdRemoteConfigs();
         JsonUtility.FromJsonOverwrite(JsonUtility.ToJson(_stored), copy);
-        Assert.True(copy.TryGetValue("spins", out var spins));
+        Assert.True(copy.KeyToRcValue.TryGetValue("spins", out var spins));
         Assert.Equal(3, spins!.ValueLong);
-        Assert.True(copy.TryGetValue("ratio", out var ratio));
+        Assert.True(copy.KeyToRcValue.TryGetValue("ratio", out var ratio));
         Assert.Equal(0.25, ratio!.ValueDouble);
-        Assert.True(copy.TryGetValue("rate", out var rate) && rate!.ValueBoolean);
+        Assert.True(copy.KeyToRcValue.TryGetValue("rate", out var rate) && rate!.ValueBoolean);
         Assert.Contains(_log.Infos, i => i.EndsWith("values saved"));
     }
 

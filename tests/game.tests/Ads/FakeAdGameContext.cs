@@ -9,7 +9,7 @@ internal sealed class FakeAdGameContext : Hv_IAdGameContext
 {
     public bool GameSceneLoaded = true;
     public bool Tutorial = true;
-    public readonly Dictionary<int, int> Levels = new();
+    public readonly Dictionary<Hv_BalanceUpgradeId, int> Levels = new();
     public int AudioPauses;
     public int AudioResumes;
 
@@ -23,7 +23,7 @@ internal sealed class FakeAdGameContext : Hv_IAdGameContext
 
     public BrwIRemoteConfigManager? RemoteConfigManager { get; set; }
 
-    public bool TryGetWorldLevel(int upgradeId, int unitIndex, out int level)
+    public bool TryGetWorldLevel(Hv_BalanceUpgradeId upgradeId, int unitIndex, out int level)
     {
         level = 0;
         if (!GameSceneLoaded)

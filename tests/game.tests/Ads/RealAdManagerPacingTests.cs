@@ -1,6 +1,7 @@
 using BRW.AdManager;
 using BRW.SDKPack;
 using Honeyworks.Game.Ads;
+using Honeyworks.Game.Configs;
 
 namespace Honeyworks.Game.Tests.Ads;
 

@@ -1,7 +1,9 @@
 using BRW.RemoteConfigManager;
 using BRW.SDKPack;
+using BRW.StorageUtils;
 using Honeyworks.Game.Ads;
 using Honeyworks.Game.RemoteConfig;
+using Honeyworks.Game.Configs;
 
 namespace Honeyworks.Game.Tests.Ads;
 
@@ -26,7 +28,7 @@ public sealed class RemoteConfigInitTests : IDisposable
         Assert.Equal(30, manager.GetValueLong("ad_break_freq"));
         Assert.True(manager.GetValueBoolean("inter_after_upgrade"));
         Assert.Equal(string.Empty, manager.GetValueString("stage_time_w_3"));
-        Assert.Equal(0, stored.Count);
+        Assert.Empty(stored.KeyToRcValue);
         Assert.Empty(_host.Errors);
         manager.Dispose();
     }
@@ -35,7 +37,7 @@ public sealed class RemoteConfigInitTests : IDisposable
     public void StoredValue_FromAnEarlierRun_BeatsTheDefault()
     {
         var stored = new BrwSdRemoteConfigs();
-        stored.SetValue("lucky_spin_max_attempts", new BrwSdRemoteConfigValue { ValueLong = 5 });
+        stored.KeyToRcValue["lucky_spin_max_attempts"] = new BrwSdRemoteConfigValue { ValueLong = 5 };
         var manager = new BrwRemoteConfigManager(stored);
         Hv_RemoteConfigInit.Init(new Hv_Configs.Ads(), manager, null);
 

@@ -1,5 +1,6 @@
 using Honeyworks.Engine;
 using Honeyworks.Game.Ads;
+using Honeyworks.Game.Configs;
 
 namespace Honeyworks.Game.Tests.Ads;
 
@@ -89,7 +90,7 @@ public sealed class TestAdManagerTests : IDisposable
     [InlineData(7, 15.5, true)]
     public void Interstitial_NeedsFactoryIncomeLevelSeven(int level, double seconds, bool expected)
     {
-        _host.Context.Levels[BrwTestAdManager.FactoryIncomeUpgradeId] = level;
+        _host.Context.Levels[Hv_BalanceUpgradeId.Factory_Income] = level;
         var facade = Create();
         _host.Run(seconds);
 
@@ -100,7 +101,7 @@ public sealed class TestAdManagerTests : IDisposable
     [Fact]
     public void InterPending_WithoutAWorldRecord_HoldsInterstitialsBack()
     {
-        _host.Context.Levels[BrwTestAdManager.FactoryIncomeUpgradeId] = 9;
+        _host.Context.Levels[Hv_BalanceUpgradeId.Factory_Income] = 9;
         var facade = Create();
         _host.Run(20);
         _host.Context.GameSceneLoaded = false;
@@ -113,7 +114,7 @@ public sealed class TestAdManagerTests : IDisposable
     [Fact]
     public void Interstitial_RunsTheRequestersCallbackOnClose_ThenRestoresTime_AndRestartsThePause()
     {
-        _host.Context.Levels[BrwTestAdManager.FactoryIncomeUpgradeId] = 7;
+        _host.Context.Levels[Hv_BalanceUpgradeId.Factory_Income] = 7;
         var facade = Create();
         facade.PermanentCallbackInterShown += () => _calls.Add("inter shown");
         _host.Run(16);

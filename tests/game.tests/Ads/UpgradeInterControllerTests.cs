@@ -1,17 +1,19 @@
 using BRW.RemoteConfigManager;
+using BRW.StorageUtils;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Signals;
 using Honeyworks.Game.Ads;
 using Honeyworks.Game.Analytics;
 using Honeyworks.Game.RemoteConfig;
+using Honeyworks.Game.Configs;
 
 namespace Honeyworks.Game.Tests.Ads;
 
 [Collection(AdsGameCollection.Name)]
 public sealed class UpgradeInterControllerTests : IDisposable
 {
-    private const int Hives = 701;
-    private const int Trucks = 401;
+    private const Hv_BalanceUpgradeId Hives = Hv_BalanceUpgradeId.SimpleHive_Upgrade;
+    private const Hv_BalanceUpgradeId Trucks = Hv_BalanceUpgradeId.Trucks_Speed;
 
     private readonly AdTestHost _host = new();
     private readonly ScriptedAdManager _facade = new() { CanInter = true };
@@ -85,7 +87,7 @@ public sealed class UpgradeInterControllerTests : IDisposable
     public void RemoteKeyOff_DeactivatesTheController()
     {
         var stored = new BrwSdRemoteConfigs();
-        stored.SetValue(Hv_UpgradeInterController.RemoteKey, new BrwSdRemoteConfigValue { ValueBoolean = false });
+        stored.KeyToRcValue[Hv_UpgradeInterController.RemoteKey] = new BrwSdRemoteConfigValue { ValueBoolean = false };
         var manager = new BrwRemoteConfigManager(stored);
         Hv_RemoteConfigInit.Init(new Hv_Configs.Ads(), manager, null);
         _host.Context.RemoteConfigManager = manager;
