@@ -20,6 +20,7 @@ public partial class Hv_Configs
     public EventSystem eventSystem = new();
     public OtherAppData otherAppData = new();
     public Ads ads = new();
+    public Honeyworks.Game.Ads.BrwTestAdManagerConfig testAds = new();
     public SdkCommon sdkCommon = new();
     public AdNetwork adNetwork = new();
     public CloudRemote cloudRemote = new();
