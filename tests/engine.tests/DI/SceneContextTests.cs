@@ -10,6 +10,7 @@ public sealed class SceneContextTests : IDisposable
 
     public SceneContextTests()
     {
+        ProjectContext.Dispose();
         ProjectContext.Build(c =>
         {
             c.Bind<ProjectClock>().AsSingle();
