@@ -1,16 +1,51 @@
 using System.Numerics;
 using BRW.PointGenerator;
+using Honeyworks.Engine;
+using Honeyworks.Framework.Tests.Components;
 using static BRW.PointGenerator.BrwPointArrayGen;
 
-namespace Honeyworks.Framework.Tests.Maths;
+namespace Honeyworks.Framework.Tests.PointGenerator;
 
-public class PointGeneratorTests
+[Collection(EngineCollection.Name)]
+public sealed class PointGeneratorTests : IDisposable
 {
+    private readonly EngineRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private static Transform Place(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var transform = new GameObject("placed").Transform;
+        transform.LocalPosition = position;
+        transform.LocalRotation = rotation;
+        transform.LocalScale = scale;
+        return transform;
+    }
+
+    private static Transform At(Vector3 position) => Place(position, Quaternion.Identity, Vector3.One);
+
+    private static T Gen<T>(Transform? placed = null)
+        where T : Component, new() => (placed?.GameObject ?? new GameObject("generator")).AddComponent<T>();
+
+    private static BrwPointArrayGenCircle Circle(int amount = 1, float sector = 360f)
+    {
+        var circle = Gen<BrwPointArrayGenCircle>();
+        circle.AmountPoints = amount;
+        circle.AngleOfSector = sector;
+        return circle;
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
 
-    private static BrwPointArrayGenBox Box(int x, int y, int z, BrwIPointTransform? transform = null) =>
-        new(transform ?? TestTransform.Identity) { SizeX = x, SizeY = y, SizeZ = z };
+    private static BrwPointArrayGenBox Box(int x, int y, int z, Transform? placed = null)
+    {
+        var box = Gen<BrwPointArrayGenBox>(placed);
+        box.SizeX = x;
+        box.SizeY = y;
+        box.SizeZ = z;
+        return box;
+    }
 
     [Fact]
     public void Box_gives_cell_centres_x_outermost_z_innermost()
@@ -91,7 +126,7 @@ public class PointGeneratorTests
     [Fact]
     public void Circle_points_start_on_x_and_turn_toward_z()
     {
-        var circle = new BrwPointArrayGenCircle(TestTransform.Identity) { AmountPoints = 4 };
+        var circle = Circle(4);
         var points = circle.GeneratePoints(SpaceType.Local);
 
         Vector3[] expected = [new(0.5f, 0, 0), new(0, 0, 0.5f), new(-0.5f, 0, 0), new(0, 0, -0.5f)];
@@ -115,7 +150,7 @@ public class PointGeneratorTests
     [InlineData(250000, 100000)]
     public void Circle_amount_is_clamped_on_write(int written, int stored)
     {
-        Assert.Equal(stored, new BrwPointArrayGenCircle(TestTransform.Identity) { AmountPoints = written }.AmountPoints);
+        Assert.Equal(stored, Circle(written).AmountPoints);
     }
 
     [Theory]
@@ -124,13 +159,13 @@ public class PointGeneratorTests
     [InlineData(90f, 90f)]
     public void Circle_sector_is_clamped_on_write(float written, float stored)
     {
-        Assert.Equal(stored, new BrwPointArrayGenCircle(TestTransform.Identity) { AngleOfSector = written }.AngleOfSector);
+        Assert.Equal(stored, Circle(1, written).AngleOfSector);
     }
 
     [Fact]
     public void World_points_go_through_the_generators_transform()
     {
-        var placed = new TestTransform(new Vector3(10, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2), new Vector3(4));
+        var placed = Place(new Vector3(10, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2), new Vector3(4));
         var points = Box(2, 1, 1, placed).GeneratePoints(SpaceType.World);
 
         AssertNear(new Vector3(10, 0, 1), points[0]);
@@ -141,8 +176,8 @@ public class PointGeneratorTests
     [Fact]
     public void Container_joins_its_generators_in_order()
     {
-        var container = new BrwPointArrayGenContainer(TestTransform.Identity);
-        container._list.Add(new BrwPointArrayGenCircle(TestTransform.Identity) { AmountPoints = 4 });
+        var container = Gen<BrwPointArrayGenContainer>();
+        container._list.Add(Circle(4));
         container._list.Add(Box(3, 2, 1));
 
         var points = container.GeneratePoints(SpaceType.Local);
@@ -155,7 +190,7 @@ public class PointGeneratorTests
     [Fact]
     public void Nearest_points_keep_the_closest_to_a_world_position()
     {
-        var box = Box(4, 1, 1, TestTransform.At(new Vector3(0, 0, 5)));
+        var box = Box(4, 1, 1, At(new Vector3(0, 0, 5)));
 
         var nearest = box.GeneratePoints(SpaceType.World, 2, new Vector3(1, 0, 5));
 
@@ -169,7 +204,7 @@ public class PointGeneratorTests
     {
         var box = Box(3, 1, 1);
         box._sort = true;
-        box._sortDataList.Add(new SortData { Point = TestTransform.At(new Vector3(1, 0, 0)) });
+        box._sortDataList.Add(new SortData { Point = At(new Vector3(1, 0, 0)) });
 
         Assert.Equal([1f / 3f, 0f, -1f / 3f], box.GeneratePoints(SpaceType.Local).Select(p => p.X), new FloatTolerance());
 
@@ -183,8 +218,8 @@ public class PointGeneratorTests
         // 2 × 2 grid in X-Z; the first key measures on Y only, so every point ties and the second key decides.
         var box = Box(2, 1, 2);
         box._sort = true;
-        box._sortDataList.Add(new SortData { Point = TestTransform.At(new Vector3(0, 3, 0)), CoordX = false, CoordZ = false });
-        box._sortDataList.Add(new SortData { Point = TestTransform.At(new Vector3(-1, 0, -1)), CoordY = false });
+        box._sortDataList.Add(new SortData { Point = At(new Vector3(0, 3, 0)), CoordX = false, CoordZ = false });
+        box._sortDataList.Add(new SortData { Point = At(new Vector3(-1, 0, -1)), CoordY = false });
 
         var points = box.GeneratePoints(SpaceType.Local);
 
@@ -198,15 +233,31 @@ public class PointGeneratorTests
     public void Sort_entries_measure_in_their_own_space(SpaceType space, float secondX, float secondZ)
     {
         // Stretched ten times along X, so local and world distances rank the grid differently.
-        var stretched = new TestTransform(Vector3.Zero, Quaternion.Identity, new Vector3(10, 1, 1));
+        var stretched = Place(Vector3.Zero, Quaternion.Identity, new Vector3(10, 1, 1));
         var box = Box(2, 1, 2, stretched);
         box._sort = true;
-        box._sortDataList.Add(new SortData { Point = TestTransform.At(new Vector3(2, 0, 2)), SpaceType = space });
+        box._sortDataList.Add(new SortData { Point = At(new Vector3(2, 0, 2)), SpaceType = space });
 
         var points = box.GeneratePoints(SpaceType.Local);
 
         AssertNear(new Vector3(0.25f, 0, 0.25f), points[0]);
         AssertNear(new Vector3(secondX, 0, secondZ), points[1]);
+    }
+
+    [Fact]
+    public void A_generator_hides_its_object_when_it_awakes_unless_told_not_to()
+    {
+        BrwPointArrayGenBox? hidden = null, shown = null;
+        _run.LoadScene("layout", _ =>
+        {
+            hidden = Box(2, 1, 1, At(new Vector3(0, 0, 5)));
+            shown = Box(1, 1, 1);
+            shown._hideOnStart = false;
+        });
+
+        Assert.False(hidden!.GameObject.ActiveSelf);
+        Assert.True(shown!.GameObject.ActiveSelf);
+        Assert.Equal([new(-0.25f, 0, 5), new(0.25f, 0, 5)], hidden.GeneratePoints(SpaceType.World));
     }
 
     private sealed class FloatTolerance : IEqualityComparer<float>
