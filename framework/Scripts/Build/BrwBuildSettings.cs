@@ -1,3 +1,5 @@
+using BRW.Collections;
+
 namespace BRW.Build;
 
 /// <summary>Options of the packaging step for each store. Plain data; nothing reads it while the game runs.</summary>
@@ -14,7 +16,7 @@ public sealed class BrwBuildSettings
         public bool allowBackup;
 
         /// <summary>Extra attributes written on the application element, by name.</summary>
-        public Dictionary<string, string> applicationAttributeValues = new();
+        public BrwDicSerializableStringToString applicationAttributeValues = new();
     }
 
     [Serializable]
@@ -24,6 +26,6 @@ public sealed class BrwBuildSettings
         public string trackingDescription = "Your data will only be used to deliver personalized ads to you.";
 
         /// <summary>Extra property-list entries, by key.</summary>
-        public Dictionary<string, string> infoPlistValues = new();
+        public BrwDicSerializableStringToString infoPlistValues = new();
     }
 }

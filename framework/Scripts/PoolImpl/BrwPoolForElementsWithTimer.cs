@@ -1,3 +1,4 @@
+using BRW.Collections;
 using BRW.Dev;
 using Honeyworks.Engine;
 
@@ -44,7 +45,7 @@ public class BrwPoolForElementsWithTimer : BrwPoolComponent<string>
     }
 
     /// <summary>The configuration map: text id to its entry.</summary>
-    public sealed class Dic : Dictionary<string, ElementData>
+    public sealed class Dic : BrwDicSerializable<string, ElementData>
     {
     }
 
