@@ -1,6 +1,7 @@
 using Honeyworks.App.Scenes;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
+using Honeyworks.Game.Storage;
 
 namespace Honeyworks.App;
 
@@ -16,7 +17,17 @@ public static class AppRunner
 
     public static Summary Run(IPlatformBackend backend, AppOptions options)
     {
+        if (options.DataDir is not null)
+        {
+            DataFolder.Override(Path.GetFullPath(options.DataDir));
+        }
+
         var host = new EngineHost(backend);
+
+        // The save is loaded once the host exists (the host starts with fresh application events) and is
+        // written by the handler itself at pause and quit.
+        var storage = new Hv_StorageManager();
+        Log.Info($"save: {storage.StorageFilePath}");
         PlaceholderScene.Register();
         SceneManager.LoadSceneAsync(PlaceholderScene.Name);
 

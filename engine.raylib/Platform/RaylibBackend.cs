@@ -18,6 +18,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private readonly PrimitiveMeshes _meshes;
     private readonly TextRenderer _text;
     private Material _material;
+    private RaylibAudioOutput? _audioOutput;
     private bool _disposed;
 
     /// <summary>Opens the window, builds the meshes, shader and font, and opens audio. Throws when no window can be made.</summary>
@@ -138,12 +139,17 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (!AudioAvailable)
         {
             Log.Warning("audio: no device, running silent");
+            return;
         }
+
+        _audioOutput = RaylibAudioOutput.TryStart();
     }
 
     // Also the clean-up of a half-built backend, so every step checks what exists.
     private unsafe void ReleaseResources()
     {
+        _audioOutput?.Dispose();
+        _audioOutput = null;
         if (AudioAvailable)
         {
             RL.CloseAudioDevice();

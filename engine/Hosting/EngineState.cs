@@ -23,5 +23,6 @@ public static class EngineState
         Application.ResetForNewRun();
         Net.WebRequestPump.Reset();
         ReactiveSetup.Install();
+        PresentationState.Reset();
     }
 }

@@ -7,10 +7,13 @@ namespace Honeyworks.App.Tests;
 [Collection("Engine")]
 public sealed class HeadlessRunTests
 {
-    private static AppRunner.Summary RunOnce(string[] args)
+    // Every run keeps its save in a folder of its own, never in the player's data folder.
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("honeyworks-app-").FullName;
+
+    private AppRunner.Summary RunOnce(string[] args)
     {
         Log.WriteToConsole = false;
-        var options = AppOptions.Parse(args, out var error)!;
+        var options = AppOptions.Parse([.. args, "--data-dir", _dataDir], out var error)!;
         Assert.Null(error);
         using var backend = new HeadlessBackend();
         return AppRunner.Run(backend, options);
@@ -29,11 +32,27 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void TheSaveIsWrittenAtQuitAndLoadedByTheNextRun()
+    {
+        RunOnce(["--headless", "--frames", "10"]);
+        string path = Path.Combine(_dataDir, "brw_storage_v001.txt");
+        string fresh = File.ReadAllText(path);
+        Assert.Contains("\"hard\":0", fresh);
+
+        // Progress made between runs (here edited in the file) must be read back, not replaced by a new game.
+        File.WriteAllText(path, fresh.Replace("\"hard\":0", "\"hard\":1234"));
+        RunOnce(["--headless", "--frames", "10"]);
+
+        Assert.Contains("\"hard\":1234", File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(_dataDir, "*.broken-*"));
+    }
+
+    [Fact]
     public void PlaceholderDrawsItsPrimitivesAndLabels()
     {
         Log.WriteToConsole = false;
         using var backend = new HeadlessBackend();
-        AppRunner.Run(backend, AppOptions.Parse(["--headless", "--frames", "5"], out _)!);
+        AppRunner.Run(backend, AppOptions.Parse(["--headless", "--frames", "5", "--data-dir", _dataDir], out _)!);
         var frame = backend.LastFrame!;
         Assert.True(frame.HasCamera);
         Assert.Equal(5, frame.Meshes.Count);

@@ -1,0 +1,14 @@
+namespace Honeyworks.Engine.Hosting;
+
+/// <summary>The run state of the presentation services (audio voices, colliders, gestures, virtual cameras, vibration log).</summary>
+internal static class PresentationState
+{
+    internal static void Reset()
+    {
+        Audio.AudioSystem.Reset();
+        Physics.PhysicsRegistry.Reset();
+        Vibration.ResetHistory();
+        Gestures.GestureInput.ResetState();
+        Cameras.VirtualCameraRegistry.Reset();
+    }
+}
