@@ -14,8 +14,8 @@ public sealed partial class SoundManager : BaseManager
     private SoundResourcesManager? _rc;
     private float _targetMusicVolume = 0.5f;
 
-    /// <summary>The audio layer the kit plays through; silent until the game binds one (before boot).</summary>
-    public static IOvAudioOutput Output { get; set; } = new OvSilentAudio();
+    /// <summary>The audio layer the kit plays through: the engine's audio unless replaced (before boot).</summary>
+    public static IOvAudioOutput Output { get; set; } = new OvEngineAudio();
 
     private OVConfig Config => ovManager?.ovConfig ?? new OVConfig();
 

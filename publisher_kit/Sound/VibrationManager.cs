@@ -24,8 +24,8 @@ public sealed class VibrationManager : BaseManager
         SoftImpact,
     }
 
-    /// <summary>The haptics layer the kit plays through; none until the game binds one (before boot).</summary>
-    public static IOvHaptics? Haptics { get; set; }
+    /// <summary>The haptics layer the kit plays through: the engine's vibrator unless replaced (before boot).</summary>
+    public static IOvHaptics? Haptics { get; set; } = new OvEngineHaptics();
 
     public void Selection(float delta = 0.03f, string key = "") => _VibrationCheck(Preset.Selection, delta, key);
 

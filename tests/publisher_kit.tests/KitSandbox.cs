@@ -99,8 +99,8 @@ public sealed class KitSandbox : IDisposable
         Log.WriteToConsole = _wroteToConsole;
         OVManager.ResetForNewRun();
         Templates.Unregister(OVManagerTemplate.Name);
-        SoundManager.Output = new OvSilentAudio();
-        VibrationManager.Haptics = null;
+        SoundManager.Output = new OvEngineAudio();
+        VibrationManager.Haptics = new OvEngineHaptics();
         RequestManager.DEV_MODE = false;
         Application.InternetReachabilityOverride = null;
         Resources.AssetsRoot = _assetsRoot;
