@@ -249,7 +249,7 @@ public sealed partial class AnalyticsManager : BaseManager
         {
             SessionStart();
 
-            // The spec'd platform counts the whole pause in the first frame after it; the engine's clock
+            // On a phone the first frame after a pause spans the whole pause; the engine's clock
             // stops while paused, so only that one frame is left out of the frame rates.
             _skipNextFrame = true;
         }
