@@ -19,6 +19,14 @@ public partial class Hv_Configs
     public Scenes scenes = new();
     public EventSystem eventSystem = new();
     public OtherAppData otherAppData = new();
+
+    /// <summary>
+    /// Consent settings: service hosts and the law service's key. Kept in their own file beside the publisher
+    /// kit's configuration, so the project composition sets this from <c>BrwDataPrivacySettings.Load()</c>.
+    /// </summary>
+    [NonSerialized]
+    public BRW.DataPrivacy.BrwDataPrivacySettings? dataPrivacySettings;
+
     public Ads ads = new();
     public Honeyworks.Game.Ads.BrwTestAdManagerConfig testAds = new();
     public SdkCommon sdkCommon = new();
