@@ -32,6 +32,7 @@ public partial class Hv_Configs
     public SdkCommon sdkCommon = new();
     public AdNetwork adNetwork = new();
     public CloudRemote cloudRemote = new();
+    public BRW.Missions.BrwMissionManagerConfig missionManagerConfig = new();
 
     /// <summary>
     /// The root balance settings of every world. Kept in files of their own under assets/balance (the sheets and
