@@ -28,6 +28,15 @@ public static class Input
 
     public static bool AnyKey { get; private set; }
 
+    /// <summary>
+    /// Whether several fingers are tracked at once. The desktop has one pointer (the mouse is the finger), so
+    /// the flag is only recorded; the start-up turns it on as a phone build does.
+    /// </summary>
+    public static bool MultiTouchEnabled { get; set; }
+
+    /// <summary>Whether touches also act as mouse input. On the desktop they always do; the flag is only recorded.</summary>
+    public static bool SimulateMouseWithTouches { get; set; } = true;
+
     public static bool GetMouseButton(int button) => (uint)button < Buttons.Length && Buttons[button];
 
     public static bool GetMouseButtonDown(int button) =>
@@ -72,6 +81,8 @@ public static class Input
 
     internal static void Reset()
     {
+        MultiTouchEnabled = false;
+        SimulateMouseWithTouches = true;
         Array.Clear(_keys);
         Array.Clear(_previousKeys);
         Array.Clear(Buttons);

@@ -29,6 +29,7 @@ public sealed partial class BrwTestAdManager : BrwIAdManager, IDisposable
     private readonly Hv_InterPacing _pacing = new(Prefix);
     private float _prevTS = 1f;
     private bool _paused;
+    private int _freezeWrite;
 
     public event Action? SceneCallbackAdShown;
 
@@ -178,6 +179,7 @@ public sealed partial class BrwTestAdManager : BrwIAdManager, IDisposable
         _prevTS = Hv_TimeScaleManager.GameTS;
         _paused = true;
         Hv_TimeScaleManager.GameTS = 0f;
+        _freezeWrite = Hv_TimeScaleManager.GameTSWrites;
         Hv_AdGameContext.Current.PauseAudio();
         BrwLog.Log(Prefix + "pauseGameBeforeAd");
     }
@@ -191,7 +193,8 @@ public sealed partial class BrwTestAdManager : BrwIAdManager, IDisposable
         }
 
         _paused = false;
-        Hv_TimeScaleManager.GameTS = _prevTS;
+        // A factor set while the ad showed (the speed-up button let go) stays; only our own 0 is undone.
+        Hv_TimeScaleManager.RestoreGameTS(_prevTS, _freezeWrite);
         Hv_AdGameContext.Current.UnPauseAudio();
         BrwLog.Log(Prefix + "resumeGameAfterAd");
     }

@@ -1,0 +1,50 @@
+using BRW.RemoteConfigManager;
+using BRW.Signeltone;
+using Honeyworks.Engine.DI;
+using Honeyworks.Game.Cams;
+using Honeyworks.Game.Configs;
+using Honeyworks.Game.Storage;
+
+namespace Honeyworks.Game.General;
+
+/// <summary>
+/// Holder of the world services for the components that reach them through <see cref="BrwSingletonComponent{T}.Instance"/>
+/// instead of injection. Lives in the game scenes and dies with them; absent elsewhere. Main thread.
+/// </summary>
+public sealed partial class Hv_GameSingleton : BrwSingletonComponent<Hv_GameSingleton>
+{
+    /// <summary>The bee tuning, set by the scene.</summary>
+    public Hv_TempConstants? tempConstants;
+
+    [Inject(Optional = true)]
+    private BrwIBalanceHub? _balanceHub = null;
+
+    [Inject(Optional = true)]
+    private BrwIRemoteConfigManager? _remoteConfigManager = null;
+
+    [Inject(Optional = true)]
+    private Hv_CamControl? _camControl = null;
+
+    [Inject(Optional = true)]
+    private Hv_SdWorld? _sdWorld = null;
+
+    private readonly Hv_BalanceExt _balanceExt;
+
+    public Hv_GameSingleton()
+    {
+        _balanceExt = new Hv_BalanceExt(() => _balanceHub);
+    }
+
+    public BrwIBalanceHub? BalanceHub => _balanceHub;
+
+    public BrwIRemoteConfigManager? RemoteConfigManager => _remoteConfigManager;
+
+    public Hv_CamControl? CamControl => _camControl;
+
+    /// <summary>The current world's record.</summary>
+    public Hv_SdWorld? SdWorld => _sdWorld;
+
+    public Hv_BalanceExt BalanceExt => _balanceExt;
+
+    protected override bool permanent => false;
+}

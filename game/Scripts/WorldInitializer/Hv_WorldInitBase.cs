@@ -1,0 +1,52 @@
+using System.Collections;
+using Honeyworks.Engine;
+using Honeyworks.Game.General;
+using Orvkit;
+
+namespace Honeyworks.Game.WorldInitializer;
+
+/// <summary>
+/// Shared start of the world initialisers: waits, one check per frame, until the app reports
+/// <see cref="Hv_AppManager.State.PlayGame"/>, counts the world's start in the save, tells the publisher's kit that
+/// a game started, then initialises the world's production once. Main thread.
+/// </summary>
+public abstract class Hv_WorldInitBase : Component
+{
+    /// <summary>True once the world's production was initialised.</summary>
+    public bool Initialized { get; private set; }
+
+    protected override void Start() => StartRoutine(WaitForGameAndInit());
+
+    /// <summary>Runs before the wait starts (the first world sets its frame rate here).</summary>
+    protected virtual void BeforeWaiting()
+    {
+    }
+
+    /// <summary>Initialises the world's production managers in their fixed order.</summary>
+    protected abstract void InitProduction();
+
+    private IEnumerator WaitForGameAndInit()
+    {
+        BeforeWaiting();
+        while (Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame)
+        {
+            yield return null;
+        }
+
+        var storage = Hv_CommonSingleton.Instance.StorageData?.Data;
+        if (storage is null)
+        {
+            Log.Error(GetType().Name + ": no save; the world starts without counting");
+        }
+        else
+        {
+            int world = storage.worlds.targetWorldIndex;
+            var counts = storage.pellar.worldIndexToStartCountMap;
+            counts[world] = counts.TryGetValue(world, out var count) ? count + 1 : 1;
+            OVManager.instance?.OnGameStarted(world + 1);
+        }
+
+        InitProduction();
+        Initialized = true;
+    }
+}
