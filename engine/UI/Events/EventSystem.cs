@@ -143,7 +143,7 @@ public sealed class EventSystem : Component
             }
         }
 
-        if (data.IsPointerMoving || data.Position != data.PressPosition)
+        if (data.IsPointerMoving)
         {
             ExecuteEvents.Execute(drag, data, ExecuteEvents.Drag);
         }

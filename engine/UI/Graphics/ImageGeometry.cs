@@ -36,7 +36,7 @@ internal static class ImageGeometry
         var center = r.Center;
         var half = new Vector2(r.Width * 0.5f, r.Height * 0.5f);
         // On a y-down screen an increasing angle turns clockwise: 0 is right, pi/2 is down.
-        float start = ((origin % 4) + 4) % 4 switch
+        float start = (((origin % 4) + 4) % 4) switch
         {
             0 => MathF.PI * 0.5f,
             1 => 0f,

@@ -30,9 +30,12 @@ internal static class RichTextParser
                 }
 
                 var tag = text.AsSpan(i + 1, close - i - 1);
-                if (TryTag(tag, ref alpha, out int sprite))
+                float tagAlpha = alpha;
+                if (TryTag(tag, ref tagAlpha, out int sprite, apply: false))
                 {
+                    // The text before a tag keeps the style it was written in.
                     Flush(text, runStart, i, alpha, spans);
+                    TryTag(tag, ref alpha, out sprite, apply: true);
                     if (sprite >= 0)
                     {
                         spans.Add(new TextSpan { Start = i, Sprite = sprite, Alpha = alpha, Color = Color.White });
@@ -69,7 +72,7 @@ internal static class RichTextParser
         });
     }
 
-    private static bool TryTag(ReadOnlySpan<char> tag, ref float alpha, out int sprite)
+    private static bool TryTag(ReadOnlySpan<char> tag, ref float alpha, out int sprite, bool apply)
     {
         sprite = -1;
         tag = tag.Trim();
@@ -108,7 +111,11 @@ internal static class RichTextParser
         {
             if (TryColor(Unquote(tag[6..]), out var color))
             {
-                ColorStack.Add(color);
+                if (apply)
+                {
+                    ColorStack.Add(color);
+                }
+
                 return true;
             }
 
@@ -117,7 +124,7 @@ internal static class RichTextParser
 
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
         {
-            if (ColorStack.Count > 0)
+            if (apply && ColorStack.Count > 0)
             {
                 ColorStack.RemoveAt(ColorStack.Count - 1);
             }

@@ -113,7 +113,8 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
         }
 
         UpdateBounds();
-        Viewport.ScreenPointToLocal(eventData.Position, out _pointerStart);
+        // From the press, not from where the threshold was passed, so the content stays under the finger.
+        Viewport.ScreenPointToLocal(eventData.PressPosition, out _pointerStart);
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }
