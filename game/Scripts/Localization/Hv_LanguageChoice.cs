@@ -19,6 +19,8 @@ public static class Hv_LanguageChoice
         record.prevLanguage = language;
         record.setPrevLanguage = true;
         Preferences.SetString(PreferenceKey, language);
+        // A choice is rare and small: write it now rather than at the next frame-end flush.
+        Preferences.Flush();
     }
 
     /// <summary>The language kept in the preference, or null when none was stored.</summary>
