@@ -8,6 +8,7 @@ public sealed class AppOptions
     public const string Usage =
         """
         Usage: Honeyworks [options]
+               Honeyworks balance-report   print and check the balance of every world
           --headless         run without a window at a fixed frame step and print a summary
           --seconds N        stop after N game seconds
           --frames N         stop after N frames

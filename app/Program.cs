@@ -2,6 +2,12 @@ using Honeyworks.App;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
 
+if (args.Length > 0 && args[0] == "balance-report")
+{
+    // Tuning aid: prints the shipped balance of every world and checks its rules.
+    return Honeyworks.App.Commands.BalanceReport.Run(Console.Out);
+}
+
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {

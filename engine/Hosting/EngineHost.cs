@@ -7,8 +7,9 @@ namespace Honeyworks.Engine.Hosting;
 /// <summary>
 /// Runs the game loop over a backend. One frame (<see cref="Step"/>): input, scene-load progress, the
 /// hand-over of finished web requests, Start of newly enabled components, fixed steps, Update, routines,
-/// R3 timers and update frame, LateUpdate, R3 late-update frame, end-of-frame destruction,
-/// <see cref="EndOfFrame"/> hooks, then the render data for the backend. Creating a host resets the engine's global state. Main thread only.
+/// tweens, R3 timers and update frame, LateUpdate, R3 late-update frame, end-of-frame destruction,
+/// <see cref="EndOfFrame"/> hooks, then the render data for the backend. Creating a host resets the
+/// engine's global state. Main thread only.
 /// </summary>
 public sealed class EngineHost
 {
@@ -23,6 +24,7 @@ public sealed class EngineHost
     {
         Backend = backend ?? throw new ArgumentNullException(nameof(backend));
         EngineState.Reset();
+        Motion.TweenManager.Reset();
         _startRealTime = backend.RealTime;
         _lastRealTime = _startRealTime;
         Screen.SetSize(backend.Width, backend.Height);
@@ -140,6 +142,7 @@ public sealed class EngineHost
         RunFixedSteps();
         ComponentLoop.RunUpdate();
         RoutineScheduler.Run();
+        Motion.TweenManager.Update();
         GameClocks.Scaled.FireDue();
         GameClocks.Unscaled.FireDue();
         GameFrames.Update.Run();

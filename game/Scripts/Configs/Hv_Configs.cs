@@ -19,10 +19,28 @@ public partial class Hv_Configs
     public Scenes scenes = new();
     public EventSystem eventSystem = new();
     public OtherAppData otherAppData = new();
+
+    /// <summary>
+    /// Consent settings: service hosts and the law service's key. Kept in their own file beside the publisher
+    /// kit's configuration, so the project composition sets this from <c>BrwDataPrivacySettings.Load()</c>.
+    /// </summary>
+    [NonSerialized]
+    public BRW.DataPrivacy.BrwDataPrivacySettings? dataPrivacySettings;
+
     public Ads ads = new();
+    public Honeyworks.Game.Ads.BrwTestAdManagerConfig testAds = new();
     public SdkCommon sdkCommon = new();
     public AdNetwork adNetwork = new();
     public CloudRemote cloudRemote = new();
+    public BRW.Missions.BrwMissionManagerConfig missionManagerConfig = new();
+
+    /// <summary>
+    /// The root balance settings of every world. Kept in files of their own under assets/balance (the sheets and
+    /// world records are large), so it is not part of this settings file: the project composition sets it from
+    /// <see cref="Hv_BalanceConfigLoader"/>, whose refusal of broken data stops the start with a clear message.
+    /// </summary>
+    [NonSerialized]
+    public Hv_BalanceConfig? balanceConfig;
 
     /// <summary>The shared settings from the assets folder (defaults with a log line when missing or broken). Main thread.</summary>
     public static Hv_Configs Load() => Resources.LoadSettings<Hv_Configs>(AssetName);

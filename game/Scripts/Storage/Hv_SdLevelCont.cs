@@ -7,7 +7,7 @@ namespace Honeyworks.Game.Storage;
 /// Upgrade levels kept for the whole game rather than per world (the research lab's hard-currency
 /// upgrades). Ids are upgrade ids as integers; an entry never stored reads 1 and is stored. Main thread.
 /// </summary>
-public class Hv_SdLevelCont
+public class Hv_SdLevelCont : Hv_IBalanceLevelStore
 {
     [SerializeField]
     protected IdToIndexToLevelDic _idToIndexToLevelDic = new();
@@ -23,6 +23,18 @@ public class Hv_SdLevelCont
 
     /// <summary>Stores the current level + 1.</summary>
     public void IncLevel(int id, int index) => Hv_LevelMaps.IncLevel(_idToIndexToLevelDic, id, index);
+
+    /// <inheritdoc cref="GetOrCreate(int, int)"/>
+    public int GetOrCreate(Hv_BalanceUpgradeId id, int index) => GetOrCreate((int)id, index);
+
+    /// <inheritdoc cref="GetLevel(int, int)"/>
+    public int GetLevel(Hv_BalanceUpgradeId id, int index) => GetLevel((int)id, index);
+
+    /// <inheritdoc cref="SetLevel(int, int, int)"/>
+    public void SetLevel(Hv_BalanceUpgradeId id, int level, int index) => SetLevel((int)id, level, index);
+
+    /// <inheritdoc cref="IncLevel(int, int)"/>
+    public void IncLevel(Hv_BalanceUpgradeId id, int index) => IncLevel((int)id, index);
 
     /// <summary>Upgrade id to the levels by unit index.</summary>
     public class IdToIndexToLevelDic : BrwDicSerializable<int, IndexToLevelDic>;
