@@ -1,5 +1,6 @@
 using BRW.Dev;
 using BRW.Offer;
+using BRW.Signals;
 using BRW.StorageUtils;
 using Honeyworks.Engine.Signals;
 using R3;
@@ -17,7 +18,7 @@ public class BrwBonusManager : BrwIOfferService, IDisposable
     private readonly BrwSdBonuses _storageData;
     private readonly List<BrwIBonusManagerItem> _items = new();
     private readonly IDisposable _frameStep;
-    private readonly IDisposable? _saveHook;
+    private readonly IDisposable _saveHook;
 
     /// <summary>
     /// Registers with the offer-layer registry, keeps the record, hooks <see cref="save"/> to the before-save
@@ -26,9 +27,10 @@ public class BrwBonusManager : BrwIOfferService, IDisposable
     public BrwBonusManager(BrwSdBonuses storageData, SignalBus signalBus)
     {
         ArgumentNullException.ThrowIfNull(storageData);
+        ArgumentNullException.ThrowIfNull(signalBus);
         BrwOfferServiceManager.Instance.Register(this);
         _storageData = storageData;
-        _saveHook = BrwBeforeSaveHook.Subscribe(signalBus, save, nameof(BrwBonusManager));
+        _saveHook = signalBus.Subscribe<BrwSignalBeforeSavingDataBase>(save);
         _frameStep = Observable.EveryUpdate().Subscribe(this, static (_, manager) => manager.UpdateBonuses());
     }
 
@@ -97,7 +99,7 @@ public class BrwBonusManager : BrwIOfferService, IDisposable
     public void Dispose()
     {
         _frameStep.Dispose();
-        _saveHook?.Dispose();
+        _saveHook.Dispose();
         for (int i = 0; i < _items.Count; i++)
         {
             (_items[i] as BrwBonus)?.Stop();

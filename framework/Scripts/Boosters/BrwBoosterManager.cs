@@ -1,5 +1,6 @@
 using BRW.Dev;
 using BRW.Offer;
+using BRW.Signals;
 using BRW.StorageUtils;
 using Honeyworks.Engine.DI;
 using Honeyworks.Engine.Signals;
@@ -20,7 +21,7 @@ public class BrwBoosterManager : BrwIOfferService, IDisposable
     private readonly List<BrwBooster> _boosters = new();
     private readonly List<Action<BrwBooster>> _updateActions = new();
     private readonly IDisposable _frameStep;
-    private readonly IDisposable? _saveHook;
+    private readonly IDisposable _saveHook;
 
     /// <summary>
     /// Registers with the offer-layer registry, keeps the record, starts the per-frame pass and hooks
@@ -30,11 +31,12 @@ public class BrwBoosterManager : BrwIOfferService, IDisposable
     public BrwBoosterManager(BrwSdBoosters sd, SignalBus signalBus, [Inject(Optional = true)] TimeProvider? utcClock = null)
     {
         ArgumentNullException.ThrowIfNull(sd);
+        ArgumentNullException.ThrowIfNull(signalBus);
         BrwOfferServiceManager.Instance.Register(this);
         _sd = sd;
         _utcClock = utcClock ?? TimeProvider.System;
         _frameStep = Observable.EveryUpdate().Subscribe(this, static (_, manager) => manager.UpdateBoosters());
-        _saveHook = BrwBeforeSaveHook.Subscribe(signalBus, SaveProgress, nameof(BrwBoosterManager));
+        _saveHook = signalBus.Subscribe<BrwSignalBeforeSavingDataBase>(SaveProgress);
     }
 
     /// <summary>The registered boosters in registration order (their priority within a layer).</summary>
@@ -119,7 +121,7 @@ public class BrwBoosterManager : BrwIOfferService, IDisposable
     public void Dispose()
     {
         _frameStep.Dispose();
-        _saveHook?.Dispose();
+        _saveHook.Dispose();
         for (int i = 0; i < _boosters.Count; i++)
         {
             _boosters[i].Stop();

@@ -1,4 +1,4 @@
-using BRW.Offer;
+using BRW.Signals;
 using BRW.StorageUtils;
 using Honeyworks.Engine;
 using Honeyworks.Engine.DI;
@@ -15,7 +15,7 @@ public class BrwOfflineTimer : IDisposable
 {
     private readonly BrwSdOfflineTime _sd;
     private readonly TimeProvider _utcClock;
-    private readonly IDisposable? _saveHook;
+    private readonly IDisposable _saveHook;
     private long _launchDataTimeInTicks;
 
     /// <summary>
@@ -26,11 +26,12 @@ public class BrwOfflineTimer : IDisposable
     public BrwOfflineTimer(BrwSdOfflineTime sdOfflineTime, SignalBus signalBus, [Inject(Optional = true)] TimeProvider? utcClock = null)
     {
         ArgumentNullException.ThrowIfNull(sdOfflineTime);
+        ArgumentNullException.ThrowIfNull(signalBus);
         _sd = sdOfflineTime;
         _utcClock = utcClock ?? TimeProvider.System;
         _launchDataTimeInTicks = UtcNowTicks;
         UpdateOfflineTime();
-        _saveHook = BrwBeforeSaveHook.Subscribe(signalBus, QuitStamp, nameof(BrwOfflineTimer));
+        _saveHook = signalBus.Subscribe<BrwSignalBeforeSavingDataBase>(QuitStamp);
         Application.Paused += OnPaused;
         Application.Quitting += QuitStamp;
     }
@@ -47,7 +48,7 @@ public class BrwOfflineTimer : IDisposable
     /// <summary>Unhooks from the app's events and the save signal.</summary>
     public void Dispose()
     {
-        _saveHook?.Dispose();
+        _saveHook.Dispose();
         Application.Paused -= OnPaused;
         Application.Quitting -= QuitStamp;
     }

@@ -1,5 +1,7 @@
 using BRW.Bonuses;
 
+using BRW.RemoteConfigManager;
+
 namespace Honeyworks.Game.Bonuses;
 
 /// <summary>
@@ -15,7 +17,7 @@ public static class Hv_BonusManagerInit
     public const float GiftOfferTime = 2.16e7f;
 
     /// <summary>Registers "free_currency" and "gift_cash". <paramref name="remoteConfigManager"/> is not read.</summary>
-    public static void Init(BrwBonusManager bonusManager, object? remoteConfigManager)
+    public static void Init(BrwBonusManager bonusManager, BrwIRemoteConfigManager? remoteConfigManager)
     {
         ArgumentNullException.ThrowIfNull(bonusManager);
         bonusManager.AddBonus(new BrwBonus(FreeCurrency, 100, new BrwBonus.Config { StartOfferDelay = 30, OfferFrequency = 90, OfferTime = 23 }));

@@ -1,6 +1,8 @@
 using BRW.Boosters;
 using Honeyworks.Engine;
 
+using BRW.RemoteConfigManager;
+
 namespace Honeyworks.Game.Boosters;
 
 /// <summary>
@@ -34,7 +36,7 @@ public static partial class Hv_BoosterManagerInit
     /// stored tutorial is fully completed; without one, no booster is ever offered (restored active boosters
     /// still run). <paramref name="research"/> lengthens the next activations; without one the defaults stay.
     /// </summary>
-    public static void Init(BrwBoosterManager boosterManager, object? remoteConfigManager, Func<bool>? allowToOffer = null, ResearchTimes? research = null)
+    public static void Init(BrwBoosterManager boosterManager, BrwIRemoteConfigManager? remoteConfigManager, Func<bool>? allowToOffer = null, ResearchTimes? research = null)
     {
         ArgumentNullException.ThrowIfNull(boosterManager);
         if (allowToOffer == null)

@@ -1,6 +1,6 @@
 using BRW.Bonuses;
 using BRW.Boosters;
-using BRW.Offer;
+using BRW.Signals;
 using BRW.StorageUtils;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
@@ -25,14 +25,9 @@ internal sealed class ManualUtcClock : TimeProvider
     public void Advance(double seconds) => Now = Now.AddSeconds(seconds);
 }
 
-/// <summary>The save signal of these tests, standing in for the project's.</summary>
-internal sealed class SaveSignal
-{
-}
-
 /// <summary>
-/// A headless engine stepping 0.1 s frames, a wall clock that follows the frames, a project bus whose save
-/// signal reaches the offer services, and the framework's log lines. Disposing stops every service it made.
+/// A headless engine stepping 0.1 s frames, a wall clock that follows the frames, a project bus with the
+/// before-save signal, and the framework's log lines. Disposing stops every service it made.
 /// </summary>
 internal sealed class OfferFixture : IDisposable
 {
@@ -49,8 +44,7 @@ internal sealed class OfferFixture : IDisposable
         Log.WriteToConsole = false;
         Log.MessageLogged += OnLogged;
         _host = new EngineHost(new HeadlessBackend { FrameStep = Frame });
-        Bus.DeclareSignal<SaveSignal>();
-        BrwBeforeSaveHook.Subscriber = static (bus, step) => bus.Subscribe<SaveSignal>(step);
+        Bus.DeclareSignal<BrwSignalBeforeSavingDataBase>();
     }
 
     public IEnumerable<string> Errors => Lines.Where(l => l.StartsWith("BRW.E: ", StringComparison.Ordinal));
@@ -70,7 +64,7 @@ internal sealed class OfferFixture : IDisposable
         }
     }
 
-    public void Save() => Bus.Fire(new SaveSignal());
+    public void Save() => Bus.Fire(new BrwSignalBeforeSavingDataBase());
 
     public T Track<T>(T service)
         where T : IDisposable
@@ -82,7 +76,6 @@ internal sealed class OfferFixture : IDisposable
     public void Dispose()
     {
         _services.ForEach(s => s.Dispose());
-        BrwBeforeSaveHook.Subscriber = null;
         Log.MessageLogged -= OnLogged;
     }
 

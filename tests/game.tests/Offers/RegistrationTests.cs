@@ -1,5 +1,6 @@
 using BRW.Bonuses;
 using BRW.Boosters;
+using BRW.Signals;
 using BRW.StorageUtils;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
@@ -68,7 +69,7 @@ public sealed class RegistrationTests : IDisposable
     [Fact]
     public void ResearchLengthensTheNextActivations()
     {
-        var manager = new BrwBoosterManager(new BrwSdBoosters(), new SignalBus());
+        var manager = new BrwBoosterManager(new BrwSdBoosters(), ProjectBus());
         _services.Add(manager);
         Hv_BoosterManagerInit.Init(manager, null, () => true, (out float speed, out float autoCollect) =>
         {
@@ -88,7 +89,7 @@ public sealed class RegistrationTests : IDisposable
     [Fact]
     public void TheBonusesHaveLayersOfTheirOwnAndTheirTimings()
     {
-        var manager = new BrwBonusManager(new BrwSdBonuses(), new SignalBus());
+        var manager = new BrwBonusManager(new BrwSdBonuses(), ProjectBus());
         _services.Add(manager);
         Hv_BonusManagerInit.Init(manager, null);
         var free = manager.GetBonus("free_currency")!;
@@ -109,10 +110,17 @@ public sealed class RegistrationTests : IDisposable
 
     private BrwBoosterManager Boosters(BrwSdBoosters sd, Func<bool> allow)
     {
-        var manager = new BrwBoosterManager(sd, new SignalBus());
+        var manager = new BrwBoosterManager(sd, ProjectBus());
         _services.Add(manager);
         Hv_BoosterManagerInit.Init(manager, null, allow);
         return manager;
+    }
+
+    private static SignalBus ProjectBus()
+    {
+        var bus = new SignalBus();
+        bus.DeclareSignal<BrwSignalBeforeSavingDataBase>();
+        return bus;
     }
 
     private void Run(double seconds)
