@@ -6,7 +6,7 @@ namespace Honeyworks.Engine.UI;
 /// <see cref="BlocksRaycasts"/> false lets touches pass through everything below. Tweens may set <see cref="Alpha"/>
 /// every frame. Main thread.
 /// </summary>
-public sealed class CanvasGroup : UiBehaviour
+public sealed class CanvasGroup : UiBehaviour, Honeyworks.Engine.Motion.IAlphaTarget
 {
     private float _alpha = 1f;
     private bool _interactable = true;

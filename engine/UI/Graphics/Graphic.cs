@@ -5,7 +5,7 @@ namespace Honeyworks.Engine.UI;
 /// draw list. The drawn colour is <see cref="Color"/> times the widget tint, its alpha times the enclosing groups'.
 /// Setting a property only marks the interface dirty; the draw list is rebuilt once before drawing. Main thread.
 /// </summary>
-public abstract class Graphic : UiBehaviour
+public abstract class Graphic : UiBehaviour, Honeyworks.Engine.Motion.IColorTarget
 {
     private Color _color = Color.White;
     private Color _tint = Color.White;

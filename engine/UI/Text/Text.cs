@@ -7,7 +7,7 @@ namespace Honeyworks.Engine.UI;
 /// and the game's inline tags (sprites, alpha, colour). The layout is cached until the text, a setting, the rectangle's
 /// size or the measurer changes; a colour change (a fade) only re-emits the cached runs. Main thread.
 /// </summary>
-public class Text : Graphic, ILayoutElement
+public class Text : Graphic, ILayoutElement, Honeyworks.Engine.Localization.ILocalizableText
 {
     private readonly TextLayoutResult _layout = new();
     private string _content = string.Empty;
@@ -26,6 +26,13 @@ public class Text : Graphic, ILayoutElement
     private float _preferredWidth = -1f;
 
     /// <summary>The text shown, tags included (null becomes empty).</summary>
+    /// <summary>Localised texts write here.</summary>
+    string Honeyworks.Engine.Localization.ILocalizableText.Text
+    {
+        get => Content;
+        set => Content = value;
+    }
+
     public string Content
     {
         get => _content;
