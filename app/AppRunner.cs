@@ -1,6 +1,7 @@
-using Honeyworks.App.Scenes;
 using Honeyworks.Engine;
+using Honeyworks.Engine.DI;
 using Honeyworks.Engine.Hosting;
+using Honeyworks.Game.General;
 using Honeyworks.Game.Storage;
 
 namespace Honeyworks.App;
@@ -8,11 +9,11 @@ namespace Honeyworks.App;
 /// <summary>Runs the game over a backend with the given options and reports how it went.</summary>
 public static class AppRunner
 {
-    /// <summary>What a run did: frames stepped, unscaled game seconds, the transform digest.</summary>
-    public readonly record struct Summary(int Frames, double GameSeconds, string StateHash)
+    /// <summary>What a run did: frames stepped, unscaled game seconds, the app's phase at the end, the transform digest.</summary>
+    public readonly record struct Summary(int Frames, double GameSeconds, Hv_AppManager.State Phase, string StateHash)
     {
         public override string ToString() =>
-            FormattableString.Invariant($"frames={Frames} seconds={GameSeconds:0.###} state={StateHash}");
+            FormattableString.Invariant($"frames={Frames} seconds={GameSeconds:0.###} phase={Phase} state={StateHash}");
     }
 
     public static Summary Run(IPlatformBackend backend, AppOptions options)
@@ -22,19 +23,16 @@ public static class AppRunner
             DataFolder.Override(Path.GetFullPath(options.DataDir));
         }
 
+        // The host resets the engine; the game starts over it (the save loads inside the project composition
+        // and is written by its handler at pause and quit).
         var host = new EngineHost(backend);
-
-        // The save is loaded once the host exists (the host starts with fresh application events) and is
-        // written by the handler itself at pause and quit.
-        var storage = new Hv_StorageManager();
-        Log.Info($"save: {storage.StorageFilePath}");
-        PlaceholderScene.Register();
-        SceneManager.LoadSceneAsync(PlaceholderScene.Name);
+        var container = Hv_GameStart.Start();
+        Log.Info($"save: {container.Resolve<Hv_StorageManager>().StorageFilePath}");
 
         if (options.ScreenshotPath is not null)
         {
-            // Let the load finish and the first frames settle before capturing.
-            host.Run(maxFrames: Math.Max(SceneManager.OperationFrames + 2, options.Frames));
+            // Let the start-up and the loads finish and the first frames settle before capturing.
+            host.Run(maxFrames: Math.Max(60, options.Frames));
             if (!backend.SaveScreenshot(options.ScreenshotPath))
             {
                 Log.Warning($"screenshot not saved to '{options.ScreenshotPath}' (nothing to capture)");
@@ -51,6 +49,9 @@ public static class AppRunner
             Application.RaiseQuitting();
         }
 
-        return new Summary(host.FramesStepped, Time.UnscaledTimeAsDouble, StateHash.Compute());
+        var phase = Hv_GameStart.AppManager?.CurState ?? Hv_AppManager.State.Unknown;
+        var summary = new Summary(host.FramesStepped, Time.UnscaledTimeAsDouble, phase, StateHash.Compute());
+        ProjectContext.Dispose();
+        return summary;
     }
 }

@@ -1,4 +1,3 @@
-using Honeyworks.App.Scenes;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
 
@@ -20,7 +19,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void TwoRunsOfThePlaceholderEndInTheSameState()
+    public void TwoRunsOfTheGameEndInTheSameState()
     {
         var first = RunOnce(["--headless", "--seconds", "4"]);
         var second = RunOnce(["--headless", "--seconds", "4"]);
@@ -48,16 +47,15 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void PlaceholderDrawsItsPrimitivesAndLabels()
+    public void TheWorldIsDrawnWithItsCameraAndTheFpsLabel()
     {
         Log.WriteToConsole = false;
         using var backend = new HeadlessBackend();
-        AppRunner.Run(backend, AppOptions.Parse(["--headless", "--frames", "5", "--data-dir", _dataDir], out _)!);
+        AppRunner.Run(backend, AppOptions.Parse(["--headless", "--frames", "30", "--data-dir", _dataDir], out _)!);
         var frame = backend.LastFrame!;
         Assert.True(frame.HasCamera);
-        Assert.Equal(5, frame.Meshes.Count);
-        Assert.Contains(frame.Texts, t => t.Text == "Honeyworks");
-        Assert.Contains(frame.Texts, t => t.Text == "frame 5");
-        Assert.True(SceneManager.IsRegistered(PlaceholderScene.Name));
+        Assert.NotEmpty(frame.Meshes);
+        Assert.Contains(frame.Texts, t => t.Text.Contains('\n'));
+        Assert.True(SceneManager.IsRegistered("World1"));
     }
 }

@@ -13,7 +13,7 @@ namespace BRW.Dev;
 public sealed class BrwOverlayText
 {
     // Widths of the headless text measurer: a deterministic share of the font size per character.
-    private const float CharWidthPerSize = 0.55f;
+    private const float CharWidthPerSize = 0.62f;
     private const float LineHeightPerSize = 1.2f;
 
     private readonly GameObject _root;

@@ -1,0 +1,58 @@
+using System.Numerics;
+using BRW.Signals;
+using Honeyworks.Engine;
+using Honeyworks.Engine.DI;
+using Honeyworks.Engine.UI;
+using Honeyworks.Game.Cams;
+using Honeyworks.Game.Configs;
+using Honeyworks.Game.General;
+using Honeyworks.Game.Installers;
+using Honeyworks.Game.Settings;
+using Honeyworks.Game.Storage;
+
+namespace Honeyworks.Game.Scenes;
+
+/// <summary>
+/// The common game scene: the game-scene composition, the two service holders, the scene signal bus, the
+/// periodic save, the camera registry and the interface root with the top bar and the settings popup.
+/// </summary>
+public static class Hv_CommonGameScene
+{
+    public static void Build(Scene scene)
+    {
+        var services = new GameObject("GameServices");
+        var camControl = services.AddComponent<Hv_CamControl>();
+        // The player's free camera is never switched off by the registry; special cameras come and go over it.
+        camControl.AlwaysEnable.Add(Hv_VirtualCamTag.FreeCam);
+
+        var ui = BuildInterface(out var topPanel, out var settings);
+        var context = new GameObject("SceneContext").AddComponent<SceneContext>();
+        context.AddInstaller(new Hv_SceneGamePlayInstaller());
+        context.AddInstallStep(container =>
+        {
+            container.Bind<Hv_CamControl>().FromInstance(camControl);
+            container.Bind<Hv_SettingsPopupControl>().FromInstance(settings);
+        });
+
+        services.AddComponent<Hv_CommonSingleton>();
+        services.AddComponent<Hv_GameSingleton>().tempConstants = Hv_TempConstants.Load();
+        services.AddComponent<BrwSceneSignalBus>();
+        services.AddComponent<Hv_FixSaveGame>();
+        _ = ui;
+        _ = topPanel;
+    }
+
+    private static GameObject BuildInterface(out Hv_TopPanel topPanel, out Hv_SettingsPopupControl settings)
+    {
+        var rootRect = RectTransform.Create("UI");
+        var root = rootRect.GameObject;
+        root.AddComponent<Canvas>();
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.MatchWidthOrHeight = 0.5f;
+
+        topPanel = Hv_TopBarView.Build(rootRect.Transform);
+        settings = Hv_SettingsPopupView.Build(rootRect.Transform);
+        return root;
+    }
+}

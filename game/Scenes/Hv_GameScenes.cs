@@ -1,0 +1,44 @@
+using Honeyworks.Engine;
+using Honeyworks.Engine.UI;
+using Honeyworks.Game.General;
+
+namespace Honeyworks.Game.Scenes;
+
+/// <summary>Registers the game's scenes under the names of the project settings, and the templates they use. Start-up, main thread.</summary>
+public static class Hv_GameScenes
+{
+    public const string Bootstrap = "Bootstrap";
+    public const string CommonGame = "CommonGame";
+    public const string World1 = "World1";
+    public const string World2 = "World2";
+
+    /// <summary>Name of the input event-system template the start-up instantiates.</summary>
+    public const string EventSystemTemplate = "EventSystem";
+
+    /// <summary>Registers every scene builder and template (again after a new engine run; a second call replaces them).</summary>
+    public static void Register()
+    {
+        Register(Bootstrap, Hv_BootstrapScene.Build);
+        Register(CommonGame, Hv_CommonGameScene.Build);
+        Register(World1, scene => Hv_WorldScene.Build(scene, Hv_WorldScene.World1Layout));
+        Register(World2, scene => Hv_WorldScene.Build(scene, Hv_WorldScene.World2Layout));
+        if (!Templates.Has(EventSystemTemplate))
+        {
+            Templates.Register(EventSystemTemplate, parent =>
+            {
+                var go = new GameObject(Hv_AppManager.EventSystemObjectName);
+                go.Transform.SetParent(parent, false);
+                go.AddComponent<EventSystem>();
+                return go;
+            });
+        }
+    }
+
+    private static void Register(string name, Action<Scene> builder)
+    {
+        if (!SceneManager.IsRegistered(name))
+        {
+            SceneManager.Register(name, builder);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Cameras;
+using Honeyworks.Engine.DI;
+using Honeyworks.Engine.Rendering;
+using Honeyworks.Game.Cams;
+using Honeyworks.Game.WorldInitializer;
+
+namespace Honeyworks.Game.Scenes;
+
+/// <summary>
+/// A world scene: the main camera with its camera brain, the free virtual camera, a light, the ground and the
+/// world's initialiser. Production joins as it is built. Its composition is a child of the common game scene's,
+/// so its components see the world services.
+/// </summary>
+public static class Hv_WorldScene
+{
+    /// <summary>What tells the worlds apart.</summary>
+    public sealed record Layout(string Name, Color Ground, Color Sky, bool SecondWorld);
+
+    public static readonly Layout World1Layout = new("World1", Color.FromBytes(120, 180, 80), Color.FromBytes(150, 205, 240), false);
+
+    public static readonly Layout World2Layout = new("World2", Color.FromBytes(200, 170, 100), Color.FromBytes(240, 190, 150), true);
+
+    public static void Build(Scene scene, Layout layout)
+    {
+        var context = new GameObject("SceneContext").AddComponent<SceneContext>();
+        var common = SceneManager.GetSceneByName(Hv_GameScenes.CommonGame);
+        context.ParentContainer = common is null ? null : SceneContext.ForScene(common)?.Container;
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.BackgroundColor = layout.Sky;
+        camera.GameObject.AddComponent<CameraBrain>();
+
+        var free = new GameObject("FreeCam");
+        free.Transform.Position = new Vector3(0f, 20f, -22f);
+        free.Transform.LookAt(new Vector3(0f, 0f, 1.5f));
+        var vcam = free.AddComponent<VirtualCamera>();
+        vcam.Priority = 10;
+        var tagged = free.AddComponent<Hv_VCam>();
+        tagged.camTag = Hv_VirtualCamTag.FreeCam;
+        tagged.SetVCam(vcam);
+
+        var light = new GameObject("Sun").AddComponent<DirectionalLight>();
+        light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+
+        var ground = Primitive("Ground", PrimitiveShape.Plane, layout.Ground, Vector3.Zero);
+        ground.Transform.LocalScale = new Vector3(30f, 1f, 30f);
+        Primitive("Factory", PrimitiveShape.Cube, Color.FromBytes(200, 120, 70), new Vector3(5f, 1.5f, 4f)).Transform.LocalScale = new Vector3(5f, 3f, 4f);
+        Primitive("Tank", PrimitiveShape.Cylinder, Color.FromBytes(240, 190, 60), new Vector3(0.5f, 1.2f, 5f)).Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
+        int hives = layout.SecondWorld ? 2 : 1;
+        for (int group = 0; group < hives; group++)
+        {
+            Primitive("Hive " + (group + 1), PrimitiveShape.Cube, Color.FromBytes(246, 178, 38), new Vector3(-6f + group * 3f, 0.6f, -2f)).Transform.LocalScale = new Vector3(1.4f, 1.2f, 1.4f);
+        }
+
+        var init = new GameObject("WorldInit");
+        if (layout.SecondWorld)
+        {
+            init.AddComponent<Hv_WorldInit02>();
+        }
+        else
+        {
+            init.AddComponent<Hv_WorldInit01>();
+        }
+    }
+
+    private static GameObject Primitive(string name, PrimitiveShape shape, Color color, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Color = color;
+        return go;
+    }
+}
