@@ -59,7 +59,7 @@ public sealed class BrwSceneTransitionHole : BrwSceneTransitionBase
         Cont?.SetActive(true);
         SetOpening(0f);
         _seq = Animate(MaxScale, transitionTime, Ease.InSine);
-        _seq.AppendCallback(() =>
+        _seq.OnComplete(() =>
         {
             Cont?.SetActive(false);
             onOpen?.Invoke();
@@ -73,7 +73,7 @@ public sealed class BrwSceneTransitionHole : BrwSceneTransitionBase
         Cont?.SetActive(true);
         SetOpening(MaxScale);
         _seq = Animate(0f, transitionTime, Ease.OutSine);
-        _seq.AppendCallback(() => onClosed?.Invoke());
+        _seq.OnComplete(() => onClosed?.Invoke());
         // The cover stays shown once closed.
         _isShown = false;
     }
@@ -82,6 +82,8 @@ public sealed class BrwSceneTransitionHole : BrwSceneTransitionBase
 
     private Sequence Animate(float scale, float time, Ease ease)
     {
+        // The callbacks go on the sequence's completion rather than at the end of its timeline: a callback placed
+        // exactly at the end can be passed over when the timeline's length is rounded.
         var seq = Tween.Sequence().SetLink(this);
         if (Hole is { IsAlive: true } hole)
         {

@@ -105,7 +105,7 @@ public sealed class BrwCollectionEffectBurstSimple : BrwCollectionEffectBase
             var seq = Tween.Sequence()
                 .Append(icon.DOMove(_points[i], burstTime).SetEase(Ease.OutCirc))
                 .Append(icon.DOMove(targetPos, flightTime).SetEase(Ease.InSine))
-                .AppendCallback(() => Arrive(icon, callback));
+                .OnComplete(() => Arrive(icon, callback));
             _sequences.Add(seq);
         }
 
@@ -189,8 +189,16 @@ public sealed class BrwCollectionEffectBurstSimple : BrwCollectionEffectBase
     private IEnumerator InactiveWithDelay()
     {
         yield return new WaitForSeconds(BurstTime + FlyingTime);
-        // One frame more: routines run before tweens in a frame, and the farthest icon lands at the very end.
-        yield return null;
+        // Every icon is due by now, but routines run before tweens in a frame: an icon landing in this very frame
+        // would be cut off with its bounce and sound. Land the stragglers first.
+        for (int i = 0; i < _sequences.Count; i++)
+        {
+            if (_sequences[i].IsActive)
+            {
+                _sequences[i].Complete();
+            }
+        }
+
         Inactivate();
     }
 }
