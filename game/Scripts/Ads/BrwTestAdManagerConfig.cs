@@ -1,10 +1,8 @@
 namespace Honeyworks.Game.Ads;
 
-/// <summary>Settings of the simulated ads (the project settings' test-ads part). Loaded from "settings/testAds".</summary>
+/// <summary>Settings of the simulated ads: the project settings' test-ads part (<c>Hv_Configs.testAds</c>).</summary>
 public class BrwTestAdManagerConfig
 {
-    public const string ResourceName = "settings/testAds";
-
     /// <summary>Seconds of game time each simulated ad takes to load.</summary>
     public float FakeLoadingDelay = 3f;
 
