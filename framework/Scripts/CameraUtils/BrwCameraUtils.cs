@@ -2,6 +2,7 @@ using System.Numerics;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Physics;
 using Honeyworks.Engine.Rendering;
+using Honeyworks.Engine.UI;
 
 namespace BRW.CameraUtils;
 
@@ -39,6 +40,18 @@ public static class BrwCameraUtils
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The point of <paramref name="targetRect"/>'s local space under the world point's screen position (zero when the
+    /// rectangle cannot be mapped); an interface element placed there sits over the world point.
+    /// </summary>
+    public static Vector2 WorldToCanvasPosition(RectTransform targetRect, Camera camera, Vector3 worldPosition)
+    {
+        ArgumentNullException.ThrowIfNull(targetRect);
+        ArgumentNullException.ThrowIfNull(camera);
+        var screen = camera.WorldToScreenPoint(worldPosition);
+        return targetRect.ScreenPointToLocal(new Vector2(screen.X, screen.Y), out var local) ? local : Vector2.Zero;
     }
 
     /// <summary>The world point's screen position (z = 0) in <paramref name="parent"/>'s local space.</summary>

@@ -43,6 +43,7 @@ public sealed class BrwDragCamera : Component
 
     protected override void Awake()
     {
+        BRW.TouchHandler.BrwInterfacePointerRouting.EnsureInstalled();
         ScreenDepth.Camera ??= GetComponent<Camera>();
         CameraZone ??= SceneManager.FindObjectOfType<BrwCameraZone>();
     }

@@ -91,6 +91,8 @@ public sealed class BrwPinchCamera : Component
         }
     }
 
+    protected override void Awake() => BRW.TouchHandler.BrwInterfacePointerRouting.EnsureInstalled();
+
     protected override void Start() => _currentZoom = Zoom;
 
     protected override void LateUpdate()

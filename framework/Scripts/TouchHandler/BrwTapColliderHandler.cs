@@ -59,6 +59,7 @@ public sealed class BrwTapColliderHandler : Component
 
     protected override void Awake()
     {
+        BrwInterfacePointerRouting.EnsureInstalled();
         GestureInput.OnFingerTap += _onTap;
         _subscribed = true;
     }
