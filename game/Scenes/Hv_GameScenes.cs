@@ -22,6 +22,7 @@ public static class Hv_GameScenes
         Register(CommonGame, Hv_CommonGameScene.Build);
         Register(World1, scene => Hv_WorldScene.Build(scene, Hv_WorldScene.World1Layout));
         Register(World2, scene => Hv_WorldScene.Build(scene, Hv_WorldScene.World2Layout));
+        Hv_LoadingScreenView.Register();
         if (!Templates.Has(EventSystemTemplate))
         {
             Templates.Register(EventSystemTemplate, parent =>

@@ -1,4 +1,11 @@
 using BRW.AdManager;
+using BRW.Bonuses;
+using BRW.Boosters;
+using BRW.LoadingScreen;
+using BRW.SceneTransition;
+using BRW.SFX;
+using Honeyworks.Game.Bonuses;
+using Honeyworks.Game.Boosters;
 using BRW.RemoteConfigManager;
 using BRW.SDKPack;
 using Honeyworks.Game.Ads;
@@ -12,31 +19,71 @@ public sealed partial class Hv_AppManager
     // The project services the start-up drives, each reached through one small method here so the states read
     // as the start-up does. A service that is not bound is skipped: the start-up never waits on it.
 
+    private BrwLoadingScreenManager? _loadingScreenManager;
+    private BrwSceneTransitionManager? _sceneTransitionManager;
+
     private void ResolvePresentationServices()
     {
+        if (_configs.loadingScreen.showOnStart || _configs.loadingScreen.showBtwScenes)
+        {
+            _loadingScreenManager = _diContainer.TryResolve<BrwLoadingScreenManager>();
+        }
+
+        if (_configs.extraSceneTransition.showBtwScenes || _configs.extraSceneTransition.showOnStart)
+        {
+            _sceneTransitionManager = _diContainer.TryResolve<BrwSceneTransitionManager>();
+        }
     }
 
-    private bool HasSceneCover => false;
+    private bool HasSceneCover => _sceneTransitionManager is not null;
 
-    private bool IsSceneCoverOpen => true;
+    private bool IsSceneCoverOpen => _sceneTransitionManager?.IsOpen ?? true;
 
     private void ShowLoadingScreen(string screenName, float loadTime)
     {
+        if (_loadingScreenManager is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _loadingScreenManager.ShowLoadingScreen(screenName, loadTime);
+        }
+        catch (KeyNotFoundException)
+        {
+            // A settings file naming a screen that is not made: the game loads without it.
+            LogErr("no loading screen named '" + screenName + "'");
+        }
     }
 
-    private bool IsAnyLoadingScreenShowing() => false;
+    private bool IsAnyLoadingScreenShowing() => _loadingScreenManager?.IsShowing() ?? false;
 
-    private void HideAllLoadingScreens()
+    private void HideAllLoadingScreens() => _loadingScreenManager?.ReqHideAllLoadingScreens();
+
+    private void ForceCloseSceneCover() => _sceneTransitionManager?.ForceClose();
+
+    private void CloseSceneCover(Action onClosed)
     {
+        if (_sceneTransitionManager is null)
+        {
+            onClosed();
+            return;
+        }
+
+        _sceneTransitionManager.Close(onClosed);
     }
 
-    private void ForceCloseSceneCover()
+    private void OpenSceneCover(Action onOpen)
     {
+        if (_sceneTransitionManager is null)
+        {
+            onOpen();
+            return;
+        }
+
+        _sceneTransitionManager.Open(onOpen);
     }
-
-    private void CloseSceneCover(Action onClosed) => onClosed();
-
-    private void OpenSceneCover(Action onOpen) => onOpen();
 
     private void InitSdkPack(Action onInitialized) => onInitialized();
 
@@ -67,9 +114,21 @@ public sealed partial class Hv_AppManager
 
     private void InitBonusesAndBoosters(BrwIRemoteConfigManager? remoteConfig)
     {
+        if (_diContainer.TryResolve<BrwBonusManager>() is { } bonuses)
+        {
+            Hv_BonusManagerInit.Init(bonuses, remoteConfig);
+        }
+
+        if (_diContainer.TryResolve<BrwBoosterManager>() is { } boosters)
+        {
+            // Offers wait for the common holder of a loaded game and a finished tutorial.
+            Hv_BoosterManagerInit.Init(boosters, remoteConfig, static () => Hv_CommonSingleton.Instance?.StorageData?.Data.tutor.fullyCompleted == true);
+        }
     }
 
     private void PlayMainMusic()
     {
+        _ = _diContainer.TryResolve<BrwISfxManager>();
+        _diContainer.TryResolve<BrwIMusicManager>()?.PlayMusic("main", 1f, 1f);
     }
 }

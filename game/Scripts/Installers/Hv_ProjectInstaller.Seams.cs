@@ -1,4 +1,12 @@
+using BRW.Bonuses;
+using BRW.Boosters;
+using BRW.Haptic;
+using BRW.LoadingScreen;
+using BRW.OfflineTimer;
+using BRW.SceneTransition;
 using BRW.SDKPack;
+using BRW.SFX;
+using BRW.TouchHandler;
 using Honeyworks.Engine.DI;
 using Honeyworks.Engine.Signals;
 
@@ -6,33 +14,35 @@ namespace Honeyworks.Game.Installers;
 
 public sealed partial class Hv_ProjectInstaller
 {
-    // Parts of the composition whose services join as they are written. Each keeps its place in the binding
-    // order above, so adding a service does not reorder the others.
+    // Pieces of the composition kept apart so that each service keeps its place in the binding order.
 
-    private static void DeclareTapSignal(SignalBus bus)
-    {
-    }
+    private static void DeclareTapSignal(SignalBus bus) => bus.DeclareSignal<BrwSignalTapOnCollider>();
 
-    private static void BindSceneTransitionSettings(DiContainer container)
-    {
-    }
+    private void BindSceneTransitionSettings(DiContainer container) =>
+        container.BindIfNotBound<BrwSceneTransitionConfig>().FromInstance(_configs.sceneTransition);
 
-    private static void BindLoadingScreenSettings(DiContainer container)
-    {
-    }
+    private void BindLoadingScreenSettings(DiContainer container) =>
+        container.BindIfNotBound<BrwLoadingScreenGeneralConfig>().FromInstance(_configs.loadingScreenGeneralConfig);
 
-    private static void BindAudioLibraries(DiContainer container)
+    private void BindAudioLibraries(DiContainer container)
     {
+        container.BindIfNotBound<BrwMusicLibrary>().FromInstance(_configs.musicLibrary ??= BrwMusicLibrary.Load());
+        container.BindIfNotBound<BrwSfxLibrary>().FromInstance(_configs.sfxLibrary ??= BrwSfxLibrary.Load());
     }
 
     // Loading screens, the scene cover and haptics come first, in this order.
     private static void BindPresentationServices(DiContainer container)
     {
+        container.Bind<BrwLoadingScreenManager>().AsSingle().NonLazy();
+        container.Bind<BrwSceneTransitionManager>().AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<BrwHapticManager>().AsSingle().NonLazy();
     }
 
     // The booster manager, then the bonus manager.
     private static void BindOfferServices(DiContainer container)
     {
+        container.Bind<BrwBoosterManager>().AsSingle().NonLazy();
+        container.Bind<BrwBonusManager>().AsSingle().NonLazy();
     }
 
     // The registry without units until the publisher's pack registers its own.
@@ -46,9 +56,10 @@ public sealed partial class Hv_ProjectInstaller
     // Music, then sound effects.
     private static void BindAudioServices(DiContainer container)
     {
+        container.Bind<BrwIMusicManager>().To<BrwMusicManager>().AsSingle().NonLazy();
+        container.Bind<BrwISfxManager>().To<BrwSfxManager>().AsSingle().NonLazy();
     }
 
-    private static void BindOfflineTimer(DiContainer container)
-    {
-    }
+    private static void BindOfflineTimer(DiContainer container) =>
+        container.Bind<BrwOfflineTimer>().AsSingle().NonLazy();
 }

@@ -1,57 +1,70 @@
+using BRW.Haptic;
+using BRW.SFX;
 using Honeyworks.Engine;
 using Honeyworks.Engine.DI;
-using Honeyworks.Game.Storage;
 
 namespace Honeyworks.Game.Settings;
 
 public sealed partial class Hv_SettingsPopupControl
 {
-    // The switches keep their values in the save's audio and vibration records, where the audio and vibration
-    // services read them. The popups of this settings screen open through the screen's own panels.
+    [Inject(Optional = true)]
+    private BrwISfxManager? _sfxManager = null;
 
     [Inject(Optional = true)]
-    private Hv_IStorageDataGetter? _storage = null;
+    private BrwIMusicManager? _musicManager = null;
+
+    [Inject(Optional = true)]
+    private BrwHapticManager? _hapticManager = null;
 
     /// <summary>Popup roots by popup id; a root shown is the popup open.</summary>
     public Dictionary<string, GameObject> PopupRoots { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The vibration switch (the service's stored flag); on without a service.</summary>
     public bool HapticOn
     {
-        get => _storage?.Data.haptic.HapticOn ?? true;
+        get => _hapticManager?.IsOn ?? true;
         set
         {
-            if (_storage is not null)
+            if (_hapticManager is not null)
             {
-                _storage.Data.haptic.HapticOn = value;
+                _hapticManager.IsOn = value;
             }
         }
     }
 
+    /// <summary>The sound-effect switch (the service's stored flag); on without a service.</summary>
     public bool SfxOn
     {
-        get => _storage?.Data.sfxManager.IsOn ?? true;
+        get => _sfxManager?.IsOn ?? true;
         set
         {
-            if (_storage is not null)
+            if (_sfxManager is not null)
             {
-                _storage.Data.sfxManager.IsOn = value;
+                _sfxManager.IsOn = value;
             }
         }
     }
 
-    /// <summary>Switching music on starts the track "main" again from its beginning.</summary>
+    /// <summary>The music switch; switching it on starts the track "main" again from its beginning.</summary>
     public bool MusicOn
     {
-        get => _storage?.Data.musicManager.IsOn ?? true;
+        get => _musicManager?.IsOn ?? true;
         set
         {
-            if (_storage is not null)
+            if (_musicManager is null)
             {
-                _storage.Data.musicManager.IsOn = value;
+                return;
+            }
+
+            _musicManager.IsOn = value;
+            if (_musicManager.IsOn)
+            {
+                _musicManager.PlayMusic("main", 1f, 1f);
             }
         }
     }
 
+    // The rate-the-game popup joins with the meta-game features; until then the button does nothing.
     private void ShowRatePopup()
     {
     }
