@@ -1,0 +1,96 @@
+using System.Reflection;
+using BRW.DataPrivacy;
+using Honeyworks.Engine;
+using Honeyworks.Engine.DI;
+using Honeyworks.Engine.Hosting;
+using Honeyworks.Game.Configs;
+using Honeyworks.Game.General;
+using Honeyworks.Game.Tests.Storage;
+using Orvkit;
+
+namespace Honeyworks.Game.Tests.Shell;
+
+/// <summary>
+/// A whole game over a fresh headless engine (1/30 s frames) and a data folder of its own: the process-wide
+/// consent service and kit root are forgotten first, scene loads are recorded in order. Disposes the run.
+/// </summary>
+internal sealed class ShellSandbox : IDisposable
+{
+    public readonly DataSandbox Data = new();
+    public readonly HeadlessBackend Backend = new();
+    public readonly EngineHost Host;
+    public readonly List<string> LoadedScenes = [];
+
+    public ShellSandbox()
+    {
+        Forget(typeof(BrwDataPrivacyManager));
+        Forget(typeof(OVManager));
+        Host = new EngineHost(Backend);
+        // A new engine run drops the old objects without destroying them; the holders' caches must not point at them.
+        ClearStatic(typeof(BRW.Signeltone.BrwSingletonComponent<Hv_GameSingleton>), "_instance");
+        ClearStatic(typeof(BRW.Signeltone.BrwSingletonComponent<Hv_CommonSingleton>), "_instance");
+        ClearStatic(typeof(BRW.Signals.BrwSceneSignalBus), "_staticSignalBus");
+        SceneManager.SceneLoaded += OnLoaded;
+    }
+
+    /// <summary>The shipped settings with consent switched off (no web lookups), to be changed before <see cref="Start"/>.</summary>
+    public Hv_Configs Configs { get; } = CreateConfigs();
+
+    public DiContainer? Container { get; private set; }
+
+    public Hv_AppManager AppManager => Container!.Resolve<Hv_AppManager>();
+
+    public IEnumerable<string> Errors => Data.Lines.Where(l => l.Contains("BRW.E: ", StringComparison.Ordinal));
+
+    public DiContainer Start() => Container = Hv_GameStart.Start(Configs);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step();
+        }
+    }
+
+    /// <summary>Steps until the game plays (at most <paramref name="maxFrames"/> frames); false when it never did.</summary>
+    public bool StepUntilPlaying(int maxFrames = 300)
+    {
+        for (int i = 0; i < maxFrames && AppManager.CurState != Hv_AppManager.State.PlayGame; i++)
+        {
+            Host.Step();
+        }
+
+        return AppManager.CurState == Hv_AppManager.State.PlayGame;
+    }
+
+    public static void StoreConsent()
+    {
+        Preferences.SetString(BrwDataPrivacyManager.KeyLaw, BrwDataPrivacyManager.LawTextNone);
+        Preferences.SetInt(BrwDataPrivacyManager.KeyAds, 1);
+        Preferences.SetInt(BrwDataPrivacyManager.KeyAnalytics, 1);
+    }
+
+    public void Dispose()
+    {
+        SceneManager.SceneLoaded -= OnLoaded;
+        ProjectContext.Dispose();
+        Data.Dispose();
+    }
+
+    private static Hv_Configs CreateConfigs()
+    {
+        // The settings asset is loaded once per process; a copy keeps each test's changes to itself.
+        var configs = Honeyworks.Engine.Serialization.JsonUtility.FromJson<Hv_Configs>(Honeyworks.Engine.Serialization.JsonUtility.ToJson(Hv_Configs.Load()))!;
+        configs.dataPrivacySettings = new BrwDataPrivacySettings { use = false };
+        return configs;
+    }
+
+    // The consent service and the kit's root live for the process; a test run starts without them.
+    private static void Forget(Type type) =>
+        type.GetMethod("ResetForNewRun", BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, null);
+
+    private static void ClearStatic(Type type, string field) =>
+        type.GetField(field, BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
+
+    private void OnLoaded(Scene scene, LoadSceneMode mode) => LoadedScenes.Add(scene.Name);
+}
