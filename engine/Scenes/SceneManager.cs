@@ -132,6 +132,14 @@ public static partial class SceneManager
     internal static void Reset()
     {
         SceneContextRegistry.Reset();
+        // Objects of the old run are dropped without their hooks; marking them destroyed keeps references that
+        // outlive the run (static caches) from treating them as alive in the next one.
+        foreach (var scene in Loaded)
+        {
+            MarkDropped(scene);
+        }
+
+        MarkDropped(_kept);
         Builders.Clear();
         Loaded.Clear();
         Operations.Clear();
@@ -142,6 +150,30 @@ public static partial class SceneManager
         SceneLoaded = null;
         SceneUnloaded = null;
         ActiveSceneChanged = null;
+    }
+
+    private static void MarkDropped(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            MarkDropped(root);
+        }
+    }
+
+    private static void MarkDropped(GameObject go)
+    {
+        go.IsDestroyed = true;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].IsDestroyed = true;
+        }
+
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            MarkDropped(children[i].GameObject);
+        }
     }
 
     private static Scene NewScene(string name)

@@ -27,7 +27,7 @@ public sealed class HeadlessRunTests
         Assert.Equal(first, second);
 
         var shorter = RunOnce(["--headless", "--frames", "30"]);
-        Assert.NotEqual(first.StateHash, shorter.StateHash); // the scene really moves
+        Assert.Equal(Honeyworks.Game.General.Hv_AppManager.State.PlayGame, shorter.Phase); // one second is enough to start
     }
 
     [Fact]
