@@ -27,6 +27,7 @@ internal static partial class ComponentLoop
         DestroyQueue.Clear();
         DelayedDestroys.Clear();
         _compactPending = false;
+        ResetHold();
     }
 
     /// <summary>Called right after a component joined its object.</summary>
@@ -99,7 +100,7 @@ internal static partial class ComponentLoop
 
     private static void Awaken(Component c)
     {
-        if (c.Awoken)
+        if (c.Awoken || HoldIfHolding(c))
         {
             return;
         }
@@ -110,7 +111,7 @@ internal static partial class ComponentLoop
 
     private static void RunEnable(Component c)
     {
-        if (c.EnabledHooksRan || c.IsDestroyed)
+        if (c.EnabledHooksRan || c.IsDestroyed || HoldIfHolding(c))
         {
             return;
         }

@@ -30,6 +30,7 @@ public sealed class Routine
     private Func<bool>? _condition;
     private Routine? _inner;
     private AsyncOperation? _operation;
+    private int _lastStepFrame = -1;
 
     internal Routine(Component? owner, string? name, IEnumerator body, Delegate? tag)
     {
@@ -71,7 +72,9 @@ public sealed class Routine
     /// <summary>Per-frame check: resumes the iterator when its wait is over.</summary>
     internal void Tick()
     {
-        if (IsDone)
+        // A routine that already stepped this frame (started or resumed in Update, say) waits for the next
+        // frame's pass: "yield return null" always means the next frame.
+        if (IsDone || _lastStepFrame == Time.FrameCount)
         {
             return;
         }
@@ -107,6 +110,7 @@ public sealed class Routine
     /// <summary>Runs the iterator up to its next wait (or its end).</summary>
     internal void Resume()
     {
+        _lastStepFrame = Time.FrameCount;
         while (!IsDone)
         {
             bool moved;

@@ -1,3 +1,5 @@
+using Honeyworks.Engine.DI;
+
 namespace Honeyworks.Engine;
 
 public static partial class SceneManager
@@ -95,6 +97,9 @@ public static partial class SceneManager
         }
 
         _building = scene;
+
+        // The scene's objects awake together once the builder is done and its context (if any) has injected them.
+        ComponentLoop.HoldAwakes();
         try
         {
             Builders[op.SceneName](scene);
@@ -105,6 +110,8 @@ public static partial class SceneManager
         }
         finally
         {
+            SceneContextRegistry.ComposeBuiltScene(scene);
+            ComponentLoop.ReleaseAwakes();
             _building = null;
         }
 
@@ -136,6 +143,7 @@ public static partial class SceneManager
 
     private static void UnloadNow(Scene scene)
     {
+        SceneContextRegistry.SceneUnloading(scene);
         var roots = scene.Roots;
         for (int i = roots.Count - 1; i >= 0; i--)
         {
@@ -146,6 +154,7 @@ public static partial class SceneManager
         }
 
         roots.Clear();
+        SceneContextRegistry.SceneUnloaded(scene);
         scene.IsLoaded = false;
         Loaded.Remove(scene);
         if (_active == scene)

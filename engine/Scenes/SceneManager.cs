@@ -1,3 +1,5 @@
+using Honeyworks.Engine.DI;
+
 namespace Honeyworks.Engine;
 
 /// <summary>
@@ -129,6 +131,7 @@ public static partial class SceneManager
 
     internal static void Reset()
     {
+        SceneContextRegistry.Reset();
         Builders.Clear();
         Loaded.Clear();
         Operations.Clear();

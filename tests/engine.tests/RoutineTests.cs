@@ -52,6 +52,31 @@ public sealed class RoutineTests
         Assert.Equal([expectedFrame], frames);
     }
 
+    private sealed class StartsInUpdate : Component
+    {
+        public readonly List<int> Frames = new();
+        public object? Wait;
+
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 2)
+            {
+                StartRoutine(Mark(Wait, Frames));
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameWaits))]
+    public void ARoutineStartedInUpdateWaitsFromThatFrame(string _, object? wait, int framesLater)
+    {
+        using var t = new TestHost();
+        var starter = new GameObject("starter").AddComponent<StartsInUpdate>();
+        starter.Wait = wait;
+        t.Step(8);
+        Assert.Equal([2 + framesLater], starter.Frames);
+    }
+
     [Fact]
     public void ConditionsNestedRoutinesAndOperationsAreAwaited()
     {

@@ -1,28 +1,28 @@
+using Honeyworks.Engine;
+
 namespace BRW.MathUtils;
 
 /// <summary>
-/// The shared default random source over <see cref="Random.Shared"/>. Any thread.
+/// A random source over the engine's seeded generator. <see cref="Default"/> draws from the game's shared
+/// <see cref="GameRandom"/> sequence, so a seeded run (the headless host, tests) repeats exactly. Main thread.
 /// </summary>
 public sealed class BrwRandomSource : BrwIRandom
 {
-    // 2^24 steps keep every value exactly representable as a float and let 1 itself come up.
-    private const int ValueSteps = 1 << 24;
+    private readonly RandomGenerator _random;
 
-    private readonly Random _random;
+    /// <summary>The source helpers use when no other is given: the game's shared sequence.</summary>
+    public static BrwIRandom Default { get; } = new BrwRandomSource(GameRandom.Shared);
 
-    /// <summary>The source helpers use when no other is given.</summary>
-    public static BrwIRandom Default { get; } = new BrwRandomSource(Random.Shared);
-
-    /// <summary>A source over the given generator (for example a seeded one).</summary>
-    public BrwRandomSource(Random random)
+    /// <summary>A source over the given generator (for example one seeded for a single feature).</summary>
+    public BrwRandomSource(RandomGenerator random)
     {
         ArgumentNullException.ThrowIfNull(random);
         _random = random;
     }
 
     /// <inheritdoc />
-    public float Value => _random.Next(ValueSteps + 1) / (float)ValueSteps;
+    public float Value => _random.Value;
 
     /// <inheritdoc />
-    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+    public int Range(int min, int max) => _random.Range(min, max);
 }

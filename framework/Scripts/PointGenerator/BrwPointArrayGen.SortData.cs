@@ -1,5 +1,6 @@
 using System.Numerics;
 using BRW.MathUtils;
+using Honeyworks.Engine;
 
 namespace BRW.PointGenerator;
 
@@ -15,7 +16,7 @@ public abstract partial class BrwPointArrayGen
         public SpaceType SpaceType = SpaceType.World;
 
         /// <summary>The reference; an entry without one does not decide.</summary>
-        public BrwIPointTransform? Point;
+        public Transform? Point;
 
         /// <summary>Farthest first instead of nearest first.</summary>
         public bool inverse;
@@ -40,7 +41,7 @@ public abstract partial class BrwPointArrayGen
         /// −1 when local point a is nearer to the reference than b, 1 when farther, 0 when the squared distances
         /// differ by less than <paramref name="threshold"/> or the entry does not take part.
         /// </summary>
-        internal int Compare(Vector3 a, Vector3 b, BrwIPointTransform generator, float threshold)
+        internal int Compare(Vector3 a, Vector3 b, Transform generator, float threshold)
         {
             if (!Enable || Point is null)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BRW.Dev;
+using Honeyworks.Engine;
 
 namespace BRW.PointGenerator;
 
@@ -38,9 +39,23 @@ public abstract partial class BrwPointArrayGen : BrwPointArrayGenBase
     /// <summary>Squared-distance differences below this count as equal.</summary>
     public float _sortThreshold = 0.0001f;
 
-    protected BrwPointArrayGen(BrwIPointTransform transform)
-        : base(transform)
+    /// <summary>Layout display: point markers, their size and colour, colouring and numbering by order. No effect at run time.</summary>
+    public bool _showPoints = true;
+
+    public float _pointSize = 0.1f;
+    public Color _pointColor = new(1f, 0f, 1f, 1f);
+    public bool _colorByOrder;
+    public bool _showNumbers;
+
+    /// <summary>Switches the generator's own object off when it awakes; generation keeps working afterwards.</summary>
+    public bool _hideOnStart = true;
+
+    protected override void Awake()
     {
+        if (_hideOnStart)
+        {
+            GameObject.SetActive(false);
+        }
     }
 
     /// <inheritdoc />
@@ -53,12 +68,17 @@ public abstract partial class BrwPointArrayGen : BrwPointArrayGenBase
         var local = generateLocalPointsExt();
         if (maxPoints < local.Count)
         {
-            var localPos = transform.InverseTransformPoint(pos);
+            var localPos = Transform.InverseTransformPoint(pos);
             local.Sort((a, b) => Vector3.DistanceSquared(a, localPos).CompareTo(Vector3.DistanceSquared(b, localPos)));
             local.RemoveRange(maxPoints, local.Count - maxPoints);
         }
 
         return Finish(local, spaceType);
+    }
+
+    /// <summary>Hook for drawing the points in layout tools; nothing at run time.</summary>
+    protected virtual void drawGizmos()
+    {
     }
 
     /// <summary>The shape's points in local space, in the shape's own order.</summary>
@@ -120,7 +140,7 @@ public abstract partial class BrwPointArrayGen : BrwPointArrayGenBase
             case SpaceType.World:
                 for (var i = 0; i < local.Count; i++)
                 {
-                    local[i] = transform.TransformPoint(local[i]);
+                    local[i] = Transform.TransformPoint(local[i]);
                 }
 
                 return local;
@@ -134,7 +154,7 @@ public abstract partial class BrwPointArrayGen : BrwPointArrayGenBase
     {
         for (var i = 0; i < _sortDataList.Count; i++)
         {
-            var answer = _sortDataList[i].Compare(a, b, transform, _sortThreshold);
+            var answer = _sortDataList[i].Compare(a, b, Transform, _sortThreshold);
             if (answer != 0)
             {
                 return answer;

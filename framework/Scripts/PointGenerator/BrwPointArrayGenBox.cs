@@ -12,11 +12,6 @@ public class BrwPointArrayGenBox : BrwPointArrayGen
     public int SizeY = 1;
     public int SizeZ = 1;
 
-    public BrwPointArrayGenBox(BrwIPointTransform transform)
-        : base(transform)
-    {
-    }
-
     /// <inheritdoc />
     protected override List<Vector3> generateLocalPointsExt()
     {

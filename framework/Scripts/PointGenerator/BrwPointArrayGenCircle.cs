@@ -1,5 +1,6 @@
 using System.Numerics;
 using BRW.MathUtils;
+using Honeyworks.Engine;
 
 namespace BRW.PointGenerator;
 
@@ -14,10 +15,8 @@ public class BrwPointArrayGenCircle : BrwPointArrayGen
     private int _amountPoints = 1;
     private float _angleOfSector = 360f;
 
-    public BrwPointArrayGenCircle(BrwIPointTransform transform)
-        : base(transform)
-    {
-    }
+    /// <summary>Layout display colour of the circle; no effect at run time.</summary>
+    public Color _circleColor = new(1f, 0f, 1f, 0.3f);
 
     /// <summary>The number of points; writing caps it at 100000 and stores anything below 2 as 1.</summary>
     public int AmountPoints

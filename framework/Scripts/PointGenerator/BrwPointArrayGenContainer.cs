@@ -8,11 +8,6 @@ public class BrwPointArrayGenContainer : BrwPointArrayGenBase
     /// <summary>The generators whose points are joined.</summary>
     public List<BrwPointArrayGen> _list = new();
 
-    public BrwPointArrayGenContainer(BrwIPointTransform transform)
-        : base(transform)
-    {
-    }
-
     /// <inheritdoc />
     public override List<Vector3> GeneratePoints(BrwPointArrayGen.SpaceType spaceType)
     {

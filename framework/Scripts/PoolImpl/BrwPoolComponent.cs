@@ -1,11 +1,12 @@
+using Honeyworks.Engine;
+
 namespace BRW.PoolImpl;
 
 /// <summary>
 /// Pool base for scene components, with the same first-free rule as <see cref="Game.BrwPool{TId}"/>; it lives
 /// with its scene. Main thread.
 /// </summary>
-// Derives from the engine's Component once the scene-object core is in; until then it carries only the rule.
-public abstract class BrwPoolComponent<TId>
+public abstract class BrwPoolComponent<TId> : Component
     where TId : notnull
 {
     /// <summary>Elements per id in creation order; the lists only grow.</summary>

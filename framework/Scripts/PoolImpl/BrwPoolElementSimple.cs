@@ -1,18 +1,10 @@
+using Honeyworks.Engine;
+
 namespace BRW.PoolImpl;
 
-/// <summary>A pooled scene object that is in use while its own active flag is on. Main thread.</summary>
-public sealed class BrwPoolElementSimple : BrwIPoolElement
+/// <summary>Marks a pooled object, which is in use while its own active flag is on (whatever its parents say). Main thread.</summary>
+public sealed class BrwPoolElementSimple : Component, BrwIPoolElement
 {
-    /// <summary>Wraps the pooled scene object.</summary>
-    public BrwPoolElementSimple(BrwIPoolObject sceneObject)
-    {
-        ArgumentNullException.ThrowIfNull(sceneObject);
-        SceneObject = sceneObject;
-    }
-
-    /// <summary>The pooled scene object.</summary>
-    public BrwIPoolObject SceneObject { get; }
-
     /// <inheritdoc />
-    public bool Active => SceneObject.ActiveSelf;
+    public bool Active => GameObject.ActiveSelf;
 }

@@ -1,55 +1,62 @@
+using BRW.Collections;
 using BRW.Dev;
+using Honeyworks.Engine;
 
 namespace BRW.PoolImpl;
 
 /// <summary>
-/// Pool of timed effects by text id ("soft_income", "coin_effect", ...), each id configured with a template and
-/// the parent its copies go under. Main thread.
+/// Pool of timed effects by text id ("soft_income", "coin_effect", ...), each id configured with the template to
+/// build (a name registered with <see cref="Templates"/>) and the parent its copies go under. Main thread.
 /// </summary>
 public class BrwPoolForElementsWithTimer : BrwPoolComponent<string>
 {
-    private readonly IReadOnlyDictionary<string, ElementData> _config;
-    private readonly Func<ElementData, BrwPoolElementWithTimer> _instantiate;
+    /// <summary>The configuration by id; set up with the scene, before the first request.</summary>
+    public Dic config = new();
 
-    /// <summary>
-    /// A pool over the configuration map; <paramref name="instantiate"/> copies an entry's template under the
-    /// entry's parent.
-    /// </summary>
-    public BrwPoolForElementsWithTimer(
-        IReadOnlyDictionary<string, ElementData> config,
-        Func<ElementData, BrwPoolElementWithTimer> instantiate)
-    {
-        ArgumentNullException.ThrowIfNull(config);
-        ArgumentNullException.ThrowIfNull(instantiate);
-        _config = config;
-        _instantiate = instantiate;
-    }
-
-    /// <summary>A free, switched-off effect of the id for the caller to switch on, or null when the id is not configured.</summary>
+    /// <summary>A free, switched-off effect of the id for the caller to switch on, or null when the id has nothing to build.</summary>
     public BrwPoolElementWithTimer? GetInactiveItem(string id) => (BrwPoolElementWithTimer?)getInactiveItem(id);
 
     /// <inheritdoc />
     protected override BrwIPoolElement? createItem(string id)
     {
-        if (!_config.TryGetValue(id, out var data) || data.template is null)
+        if (!config.TryGetValue(id, out var data) || string.IsNullOrEmpty(data.template))
         {
             BrwLog.Err("BrwPoolSimpleWithTimer: not found config with id " + id);
             return null;
         }
 
-        var copy = _instantiate(data);
-        copy.SetActive(false);
-        return copy;
+        var copy = Templates.Instantiate(data.template, data.parent);
+        if (copy is null)
+        {
+            return null;
+        }
+
+        var element = copy.GetComponent<BrwPoolElementWithTimer>();
+        if (element is null)
+        {
+            // A template without the timed element would break every caller that switches it on; drop the copy.
+            BrwLog.Err("BrwPoolSimpleWithTimer: template " + data.template + " of id " + id + " has no BrwPoolElementWithTimer");
+            Destroy(copy);
+            return null;
+        }
+
+        element.SetActive(false);
+        return element;
     }
 
-    /// <summary>One configured id: the template to copy and the parent the copies go under.</summary>
+    /// <summary>The configuration map: text id to its entry.</summary>
+    public sealed class Dic : BrwDicSerializable<string, ElementData>
+    {
+    }
+
+    /// <summary>One configured id: the template to build and the parent the copies go under.</summary>
     [Serializable]
     public sealed class ElementData
     {
-        /// <summary>The effect to copy.</summary>
-        public BrwPoolElementWithTimer? template;
+        /// <summary>The name of the template (see <see cref="Templates"/>) whose object carries a <see cref="BrwPoolElementWithTimer"/>.</summary>
+        public string template = string.Empty;
 
-        /// <summary>Where copies are placed (the engine's transform).</summary>
-        public object? parent;
+        /// <summary>Where copies are placed; null makes them roots of the active scene.</summary>
+        public Transform? parent;
     }
 }

@@ -1,38 +1,36 @@
 using BRW.Dev;
 using BRW.Game;
+using Honeyworks.Engine;
 
 namespace BRW.PoolImpl;
 
 /// <summary>
-/// Pool of copies of scene-object templates by id (chopper and conveyor items). A copy is in use while its own
-/// active flag is on; the caller switches it on. Main thread.
+/// Pool of objects built from templates by id (chopper and conveyor items), under one parent. A copy is in use
+/// while its own active flag is on; the caller switches it on. Main thread.
 /// </summary>
 public class BrwSceneObjectPool<TId> : BrwPool<TId>
     where TId : notnull
 {
-    private readonly Func<BrwIPoolObject, BrwIPoolObject> _instantiate;
-    private IReadOnlyDictionary<TId, BrwIPoolObject> _prefabs;
+    private readonly Transform? _parent;
+    private IReadOnlyDictionary<TId, string> _prefabs;
 
-    /// <summary>
-    /// A pool over the template map; <paramref name="instantiate"/> copies a template under the pool's parent.
-    /// </summary>
-    public BrwSceneObjectPool(IReadOnlyDictionary<TId, BrwIPoolObject> prefabs, Func<BrwIPoolObject, BrwIPoolObject> instantiate)
+    /// <summary>A pool over the template map (id to a name registered with <see cref="Templates"/>); copies go under <paramref name="parent"/>.</summary>
+    public BrwSceneObjectPool(IReadOnlyDictionary<TId, string> prefabs, Transform? parent)
     {
         ArgumentNullException.ThrowIfNull(prefabs);
-        ArgumentNullException.ThrowIfNull(instantiate);
         _prefabs = prefabs;
-        _instantiate = instantiate;
+        _parent = parent;
     }
 
     /// <summary>Replaces the template map; copies already made stay in the pool.</summary>
-    public void SetPrefabs(IReadOnlyDictionary<TId, BrwIPoolObject> prefabs)
+    public void SetPrefabs(IReadOnlyDictionary<TId, string> prefabs)
     {
         ArgumentNullException.ThrowIfNull(prefabs);
         _prefabs = prefabs;
     }
 
     /// <summary>A free copy for the id (switched off; the caller switches it on), or null when the id has no template.</summary>
-    public BrwIPoolObject? GetInactiveObject(TId id) => (getInactiveItem(id) as BrwPoolElementSimple)?.SceneObject;
+    public GameObject? GetInactiveObject(TId id) => (getInactiveItem(id) as BrwPoolElementSimple)?.GameObject;
 
     /// <inheritdoc />
     protected override BrwIPoolElement? createItem(TId id)
@@ -44,8 +42,13 @@ public class BrwSceneObjectPool<TId> : BrwPool<TId>
             return null;
         }
 
-        var copy = _instantiate(template);
+        var copy = Templates.Instantiate(template, _parent);
+        if (copy is null)
+        {
+            return null;
+        }
+
         copy.SetActive(false);
-        return new BrwPoolElementSimple(copy);
+        return copy.AddComponent<BrwPoolElementSimple>();
     }
 }

@@ -1,3 +1,5 @@
+using Honeyworks.Engine;
+
 namespace Velm;
 
 public partial class StateMachine<TState>
@@ -47,6 +49,9 @@ public partial class StateMachine<TState>
             State = state;
             TimeOut = timeOut;
         }
+
+        /// <summary>One attempt with this frame's scaled time (<see cref="Time.DeltaTime"/>); call once per frame.</summary>
+        public bool Update() => Update(Time.DeltaTime);
 
         /// <summary>
         /// Tries the buffered request (before any time is taken off). On success the buffer is cleared and the

@@ -19,11 +19,20 @@ public partial class Hv_Configs
     public Scenes scenes = new();
     public EventSystem eventSystem = new();
     public OtherAppData otherAppData = new();
+
+    /// <summary>
+    /// Consent settings: service hosts and the law service's key. Kept in their own file beside the publisher
+    /// kit's configuration, so the project composition sets this from <c>BrwDataPrivacySettings.Load()</c>.
+    /// </summary>
+    [NonSerialized]
+    public BRW.DataPrivacy.BrwDataPrivacySettings? dataPrivacySettings;
+
     public Ads ads = new();
     public Honeyworks.Game.Ads.BrwTestAdManagerConfig testAds = new();
     public SdkCommon sdkCommon = new();
     public AdNetwork adNetwork = new();
     public CloudRemote cloudRemote = new();
+    public BRW.Missions.BrwMissionManagerConfig missionManagerConfig = new();
 
     /// <summary>
     /// The root balance settings of every world. Kept in files of their own under assets/balance (the sheets and

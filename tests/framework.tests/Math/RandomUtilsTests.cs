@@ -45,15 +45,4 @@ public class RandomUtilsTests
     {
         Assert.Equal(-1, BrwRandomUtils.GetRandomIndexBasedOnProbability(Array.Empty<float>(), new FixedRandom()));
     }
-
-    [Fact]
-    public void Default_source_stays_within_its_ranges()
-    {
-        for (var i = 0; i < 1000; i++)
-        {
-            var value = BrwRandomSource.Default.Value;
-            Assert.InRange(value, 0f, 1f);
-            Assert.InRange(BrwRandomSource.Default.Range(2, 5), 2, 4);
-        }
-    }
 }

@@ -5,16 +5,6 @@ using Honeyworks.Engine;
 
 namespace Honeyworks.Framework.Tests.Pools;
 
-/// <summary>A scene object reduced to its own active flag.</summary>
-internal sealed class FakeObject(string name, bool active = false) : BrwIPoolObject
-{
-    public string Name { get; } = name;
-
-    public bool ActiveSelf { get; private set; } = active;
-
-    public void SetActive(bool value) => ActiveSelf = value;
-}
-
 /// <summary>An element whose active flag the test sets directly.</summary>
 internal sealed class FlagElement(bool active = false) : BrwIPoolElement
 {
@@ -43,16 +33,6 @@ internal sealed class CountingPool(bool createActive = false) : BrwPool<int>
     }
 }
 
-/// <summary>A clock the test advances by hand: unscaled frame time times the game's time scale.</summary>
-internal sealed class ManualClock
-{
-    public float FrameSeconds { get; set; } = 0.25f;
-
-    public float TimeScale { get; set; } = 1f;
-
-    public float ScaledDelta() => FrameSeconds * TimeScale;
-}
-
 /// <summary>Collects engine log lines raised while it is alive.</summary>
 internal sealed class LogCapture : IDisposable
 {
@@ -69,10 +49,4 @@ internal sealed class LogCapture : IDisposable
     public void Dispose() => Log.MessageLogged -= OnLogged;
 
     private void OnLogged(LogLevel level, string line) => _lines.Enqueue(line);
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PoolLogCollection
-{
-    public const string Name = "Pool log capture";
 }

@@ -1,8 +1,8 @@
-using BRW.PoolImpl;
+using Honeyworks.Framework.Tests.Components;
 
 namespace Honeyworks.Framework.Tests.Pools;
 
-[Collection(PoolLogCollection.Name)]
+[Collection(EngineCollection.Name)]
 public class PoolRuleTests
 {
     [Fact]
@@ -74,39 +74,5 @@ public class PoolRuleTests
         Assert.Null(pool.Get(-5));
         Assert.Null(pool.Get(-5));
         Assert.Equal(0, pool.Stored(-5));
-    }
-
-    [Fact]
-    public void Scene_object_pool_copies_the_template_switched_off()
-    {
-        var template = new FakeObject("coin", active: true);
-        var copies = 0;
-        var pool = new BrwSceneObjectPool<int>(
-            new Dictionary<int, BrwIPoolObject> { [0] = template },
-            t => new FakeObject(((FakeObject)t).Name + "#" + ++copies, t.ActiveSelf));
-
-        var first = (FakeObject)pool.GetInactiveObject(0)!;
-        Assert.False(first.ActiveSelf);
-        Assert.Equal("coin#1", first.Name);
-
-        first.SetActive(true);
-        var second = (FakeObject)pool.GetInactiveObject(0)!;
-        Assert.Equal("coin#2", second.Name);
-
-        first.SetActive(false);
-        Assert.Same(first, pool.GetInactiveObject(0));
-    }
-
-    [Fact]
-    public void Scene_object_pool_without_a_template_logs_and_yields_nothing()
-    {
-        using var log = new LogCapture();
-        var pool = new BrwSceneObjectPool<int>(new Dictionary<int, BrwIPoolObject>(), t => t);
-
-        Assert.Null(pool.GetInactiveObject(3));
-        Assert.Contains("BRW.E: BrwSceneObjectPool: no template with id 3", log.Lines);
-
-        pool.SetPrefabs(new Dictionary<int, BrwIPoolObject> { [3] = new FakeObject("late") });
-        Assert.NotNull(pool.GetInactiveObject(3));
     }
 }

@@ -1,109 +1,116 @@
 using BRW.PoolImpl;
+using Honeyworks.Engine;
+using Honeyworks.Framework.Tests.Components;
 using ElementData = BRW.PoolImpl.BrwPoolForElementsWithTimer.ElementData;
 
 namespace Honeyworks.Framework.Tests.Pools;
 
-[Collection(PoolLogCollection.Name)]
-public class TimedPoolTests
+[Collection(EngineCollection.Name)]
+public sealed class TimedPoolTests : IDisposable
 {
-    private readonly ManualClock _clock = new();
-    private readonly List<string> _events = new();
+    private const string Fx = "test-timed-fx";
+    private const string Plain = "test-timed-plain";
 
-    private BrwPoolElementWithTimer NewElement(float timer = 1f)
+    // Quarter-second frames: a one-second element stays on for exactly four frames.
+    private readonly EngineRun _run = new(0.25);
+    private readonly List<string> _events = new();
+    private readonly Transform _effects;
+    private readonly BrwPoolForElementsWithTimer _pool;
+
+    public TimedPoolTests()
     {
-        var element = new BrwPoolElementWithTimer(new FakeObject("fx"), _clock.ScaledDelta) { timer = timer };
-        element.OnActivated += () => _events.Add("on");
-        element.OnInactivated += () => _events.Add("off");
+        Templates.Register(Fx, parent =>
+        {
+            var go = new GameObject("fx", parent);
+            var element = go.AddComponent<BrwPoolElementWithTimer>();
+            element.OnActivated += () => _events.Add("on");
+            element.OnInactivated += () => _events.Add("off");
+            return go;
+        });
+        Templates.Register(Plain, parent => new GameObject("plain", parent));
+        _effects = new GameObject("effects").Transform;
+        _pool = new GameObject("pool").AddComponent<BrwPoolForElementsWithTimer>();
+        _pool.config["soft_income"] = new ElementData { template = Fx, parent = _effects };
+        _pool.config["no_element"] = new ElementData { template = Plain };
+    }
+
+    public void Dispose()
+    {
+        Templates.Unregister(Fx);
+        Templates.Unregister(Plain);
+        _run.Dispose();
+    }
+
+    private BrwPoolElementWithTimer SwitchedOn()
+    {
+        var element = _pool.GetInactiveItem("soft_income")!;
+        element.SetActive(true);
         return element;
     }
 
     [Fact]
-    public void Switches_off_on_the_first_frame_its_time_is_reached()
+    public void Copies_are_made_under_their_parent_switched_off_once()
     {
-        var element = NewElement();
-        element.SetActive(true);
+        var first = _pool.GetInactiveItem("soft_income")!;
 
-        for (var frame = 0; frame < 3; frame++)
-        {
-            element.Update();
-            Assert.True(element.Active, $"still on after frame {frame}");
-        }
-
-        element.Update();
-
-        Assert.False(element.Active);
-        Assert.Equal(["on", "off"], _events);
-    }
-
-    [Fact]
-    public void Stays_on_while_the_time_scale_is_zero()
-    {
-        var element = NewElement();
-        element.SetActive(true);
-        _clock.TimeScale = 0f;
-
-        for (var frame = 0; frame < 100; frame++)
-        {
-            element.Update();
-        }
-
-        Assert.True(element.Active);
-        _clock.TimeScale = 2f;
-        element.Update();
-        element.Update();
-        Assert.False(element.Active);
-    }
-
-    [Fact]
-    public void Switching_on_again_restarts_its_time_and_an_off_element_does_not_count()
-    {
-        var element = NewElement();
-        element.SetActive(true);
-        element.Update();
-        element.Update();
-        element.Update();
-        element.SetActive(true);
-        element.Update();
-        element.Update();
-        element.Update();
-        Assert.True(element.Active);
-
-        element.SetActive(false);
-        element.Update();
-        Assert.Equal(["on", "on", "off"], _events);
-    }
-
-    [Fact]
-    public void Pool_creates_configured_copies_switched_off_once()
-    {
-        var template = NewElement(timer: 2f);
-        var pool = new BrwPoolForElementsWithTimer(
-            new Dictionary<string, ElementData> { ["soft_income"] = new() { template = template } },
-            data => NewElement(data.template!.timer));
-
-        var first = pool.GetInactiveItem("soft_income")!;
         Assert.False(first.Active);
-        Assert.Equal(2f, first.timer);
+        Assert.Same(_effects, first.Transform.Parent);
         Assert.Equal(["off"], _events);
+        Assert.Same(first, _pool.GetInactiveItem("soft_income"));
 
         first.SetActive(true);
-        Assert.NotSame(first, pool.GetInactiveItem("soft_income"));
-
-        for (var frame = 0; frame < 8; frame++)
-        {
-            first.Update();
-        }
-
-        Assert.Same(first, pool.GetInactiveItem("soft_income"));
+        Assert.NotSame(first, _pool.GetInactiveItem("soft_income"));
     }
 
     [Fact]
-    public void Pool_without_a_config_logs_and_yields_nothing()
+    public void An_element_switches_itself_off_on_the_first_frame_its_time_is_reached_and_is_handed_out_again()
     {
-        using var log = new LogCapture();
-        var pool = new BrwPoolForElementsWithTimer(new Dictionary<string, ElementData>(), _ => NewElement());
+        var element = SwitchedOn();
 
-        Assert.Null(pool.GetInactiveItem("coin_effect"));
-        Assert.Contains("BRW.E: BrwPoolSimpleWithTimer: not found config with id coin_effect", log.Lines);
+        _run.Step(3);
+        Assert.True(element.Active);
+
+        _run.Step();
+        Assert.False(element.Active);
+        Assert.Equal(["off", "on", "off"], _events);
+        Assert.Same(element, _pool.GetInactiveItem("soft_income"));
+    }
+
+    [Fact]
+    public void An_element_stays_on_while_the_time_scale_is_zero()
+    {
+        var element = SwitchedOn();
+        Time.TimeScale = 0f;
+
+        _run.Step(100);
+        Assert.True(element.Active);
+
+        Time.TimeScale = 2f;
+        _run.Step(2);
+        Assert.False(element.Active);
+    }
+
+    [Fact]
+    public void Switching_on_again_restarts_its_time()
+    {
+        var element = SwitchedOn();
+        _run.Step(3);
+
+        element.SetActive(true);
+        _run.Step(3);
+
+        Assert.True(element.Active);
+        Assert.Equal(["off", "on", "on"], _events);
+    }
+
+    [Theory]
+    [InlineData("coin_effect", "BRW.E: BrwPoolSimpleWithTimer: not found config with id coin_effect")]
+    [InlineData("no_element", "BRW.E: BrwPoolSimpleWithTimer: template test-timed-plain of id no_element has no BrwPoolElementWithTimer")]
+    public void An_id_that_cannot_give_a_timed_element_logs_and_yields_nothing(string id, string line)
+    {
+        Assert.Null(_pool.GetInactiveItem(id));
+        Assert.Null(_pool.GetInactiveItem(id));
+
+        Assert.Equal(2, _run.Lines.Count(l => l == line));
     }
 }

@@ -1,0 +1,30 @@
+using System.Collections;
+using Honeyworks.Engine.Net;
+
+namespace BRW.DataPrivacy;
+
+/// <summary>The outcome of one lookup GET: whether it succeeded and the reply's text. Main thread.</summary>
+public sealed class BrwWebReply
+{
+    /// <summary>Lookup replies are a few bytes; anything larger is not an answer.</summary>
+    public const int MaxReplyBytes = 4096;
+
+    public bool Ok { get; private set; }
+
+    public string Text { get; private set; } = "";
+
+    /// <summary>What went wrong (the engine's error text), empty on success.</summary>
+    public string Error { get; private set; } = "";
+
+    /// <summary>A routine that GETs <paramref name="url"/> with a time-out in seconds and fills <paramref name="reply"/>.</summary>
+    public static IEnumerator Fetch(string url, int timeout, BrwWebReply reply)
+    {
+        using var request = WebRequest.Get(url);
+        request.Timeout = timeout;
+        request.MaxResponseBytes = MaxReplyBytes;
+        yield return request.SendWebRequest();
+        reply.Ok = request.Result == WebRequestResult.Success;
+        reply.Text = reply.Ok ? request.Text : "";
+        reply.Error = reply.Ok ? "" : request.Error ?? request.Result.ToString();
+    }
+}

@@ -1,0 +1,69 @@
+using Honeyworks.Engine;
+
+namespace BRW.Signeltone;
+
+/// <summary>
+/// Turns a scene component class into a singleton found on first use: <see cref="Instance"/> answers the cached
+/// object while it lives, else searches the loaded scenes for an active one. The first object enabled becomes the
+/// instance; later ones stay alive but are ignored. Main thread only; the cache is not locked.
+/// </summary>
+/// <typeparam name="T">The subclass itself.</typeparam>
+public abstract class BrwSingletonComponent<T> : Component
+    where T : BrwSingletonComponent<T>
+{
+    private static T? _instance;
+
+    /// <summary>
+    /// The live instance, or null when no active object of the class is in a loaded scene. After the first read it
+    /// costs one liveness test; a failed search is not cached, so the next read searches again. Main thread.
+    /// </summary>
+    public static T? Instance
+    {
+        get
+        {
+            var cached = _instance;
+            if (cached is not null && cached.IsAlive)
+            {
+                return cached;
+            }
+
+            var found = SceneManager.FindObjectOfType<T>();
+            if (found is not null)
+            {
+                _instance = found;
+            }
+
+            return found;
+        }
+    }
+
+    /// <summary>True when the instance's object is kept across scene loads. Every game singleton answers false.</summary>
+    protected abstract bool permanent { get; }
+
+    /// <summary>Claims the instance when there is none yet. Subclasses that override it call the base first.</summary>
+    protected override void OnEnable()
+    {
+        if (_instance is null || _instance.IsDestroyed)
+        {
+            _instance = GetComponent<T>();
+        }
+        else if (_instance != this)
+        {
+            return;
+        }
+
+        if (permanent && _instance == this)
+        {
+            DontDestroyOnLoad(GameObject);
+        }
+    }
+
+    /// <summary>Gives up the instance when it is this object. Subclasses that override it call the base.</summary>
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+}

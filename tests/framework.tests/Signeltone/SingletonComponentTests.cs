@@ -1,0 +1,119 @@
+using BRW.Signeltone;
+using Honeyworks.Engine;
+using Object = Honeyworks.Engine.Object;
+using Honeyworks.Framework.Tests.Components;
+
+namespace Honeyworks.Framework.Tests.Signeltone;
+
+// The cache is static per class, so each test uses a class of its own.
+internal sealed class SingleTwo : BrwSingletonComponent<SingleTwo>
+{
+    protected override bool permanent => false;
+}
+
+internal sealed class SingleSearched : BrwSingletonComponent<SingleSearched>
+{
+    protected override bool permanent => false;
+}
+
+internal sealed class SingleHidden : BrwSingletonComponent<SingleHidden>
+{
+    protected override bool permanent => false;
+}
+
+internal sealed class SingleOfScene : BrwSingletonComponent<SingleOfScene>
+{
+    protected override bool permanent => false;
+}
+
+internal sealed class SingleKept : BrwSingletonComponent<SingleKept>
+{
+    protected override bool permanent => true;
+}
+
+[Collection(EngineCollection.Name)]
+public sealed class SingletonComponentTests : IDisposable
+{
+    private readonly EngineRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private static T Make<T>(string name)
+        where T : Component, new() => new GameObject(name).AddComponent<T>();
+
+    [Fact]
+    public void The_first_enabled_object_stays_the_instance_until_it_is_destroyed()
+    {
+        var first = Make<SingleTwo>("first");
+        var second = Make<SingleTwo>("second");
+        Assert.Same(first, SingleTwo.Instance);
+        Assert.True(second.IsActiveAndEnabled);
+
+        Object.Destroy(second.GameObject);
+        _run.Step();
+        Assert.Same(first, SingleTwo.Instance);
+
+        var third = Make<SingleTwo>("third");
+        Object.Destroy(first.GameObject);
+        _run.Step();
+        Assert.Same(third, SingleTwo.Instance);
+    }
+
+    [Fact]
+    public void A_read_before_any_object_is_enabled_finds_one_by_search_and_an_enable_later_changes_nothing()
+    {
+        SingleSearched? found = null, readInBuilder = null, enabledLater = null;
+        _run.LoadScene("searched", _ =>
+        {
+            // Objects of a scene being built are not enabled yet; the disabled one is still found by the search.
+            found = Make<SingleSearched>("found");
+            found.Enabled = false;
+            readInBuilder = SingleSearched.Instance;
+            enabledLater = Make<SingleSearched>("enabled");
+        });
+
+        Assert.Same(found, readInBuilder);
+        Assert.True(enabledLater!.IsActiveAndEnabled);
+        Assert.Same(found, SingleSearched.Instance);
+    }
+
+    [Fact]
+    public void An_inactive_object_is_not_found_and_nothing_is_cached()
+    {
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var single = hidden.AddComponent<SingleHidden>();
+
+        Assert.Null(SingleHidden.Instance);
+        Assert.Null(SingleHidden.Instance);
+
+        hidden.SetActive(true);
+        Assert.Same(single, SingleHidden.Instance);
+    }
+
+    [Fact]
+    public void After_its_scene_unloads_the_next_read_finds_the_one_in_the_new_scene()
+    {
+        SingleOfScene? inFirst = null, inSecond = null;
+        _run.LoadScene("first", _ => inFirst = Make<SingleOfScene>("holder"));
+        Assert.Same(inFirst, SingleOfScene.Instance);
+
+        _run.LoadScene("second", _ => inSecond = Make<SingleOfScene>("holder"));
+
+        Assert.True(inFirst!.IsDestroyed);
+        Assert.Same(inSecond, SingleOfScene.Instance);
+    }
+
+    [Fact]
+    public void A_permanent_instance_survives_single_loads()
+    {
+        SingleKept? kept = null;
+        _run.LoadScene("first", _ => kept = Make<SingleKept>("kept"));
+
+        _run.LoadScene("second", _ => { });
+
+        Assert.True(kept!.IsAlive);
+        Assert.Same(SceneManager.KeptScene, kept.GameObject.Scene);
+        Assert.Same(kept, SingleKept.Instance);
+    }
+}
