@@ -5,7 +5,7 @@ namespace BRW.UI;
 
 /// <summary>
 /// Lets the player drag its element: while dragging, the element's world position is where it was when the drag
-/// began plus the pointer's movement since then, with z = 0. Screen pixels are world units here, which fits an
+/// began plus the pointer's movement since it was pressed, with z = 0. Screen pixels are world units here, which fits an
 /// overlay canvas. Takes the drag callbacks of its own element. Main thread.
 /// </summary>
 public sealed class BrwUiDraggable : UiBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -21,7 +21,8 @@ public sealed class BrwUiDraggable : UiBehaviour, IBeginDragHandler, IDragHandle
     public void OnBeginDrag(PointerEventData eventData)
     {
         _drag = true;
-        _touchStartPos = eventData.Position;
+        // From the press, not from where the drag threshold was passed, so the element stays under the finger.
+        _touchStartPos = eventData.PressPosition;
         _touchCurPos = eventData.Position;
         var p = Transform.Position;
         _startPos = new Vector2(p.X, p.Y);
