@@ -54,10 +54,9 @@ public static class BrwPopupTemplates
         go.AddComponent<Honeyworks.Engine.Motion.Animation>();
         go.AddComponent<BrwPopupAnimControl>().Setup(BrwPopupClips.Open(), BrwPopupClips.Close());
 
+        // A darker rim behind the panel reads as its outline.
+        BrwUiFactory.Panel("Rim", root.Transform, new Vector2(936f, 1096f), BrwUiColors.PanelEdge, 56f);
         var panel = BrwUiFactory.Panel("Panel", root.Transform, new Vector2(920f, 1080f), BrwUiColors.Panel, 48f);
-        var edge = BrwUiFactory.Panel("Edge", panel.Transform, new Vector2(920f, 24f), BrwUiColors.PanelEdge, 12f);
-        edge.RectTransform.AnchoredPosition = new Vector2(0f, -528f);
-        edge.RaycastTarget = false;
         var titleText = BrwUiFactory.Label("Title", panel.Transform, title, 80f, new Vector2(840f, 130f));
         titleText.RectTransform.AnchoredPosition = new Vector2(0f, -430f);
         var body = BrwUiFactory.Label("Body", panel.Transform, string.Empty, 56f, new Vector2(840f, 300f));

@@ -97,6 +97,8 @@ public static class BrwUiFactory
         fillImage.CornerRadius = (size.Y - 12f) * 0.5f;
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;
+        // Shown as built: the view follows the bar only from its first set after it woke.
+        fillImage.FillAmount = Math.Clamp(value, 0f, 1f);
         fillImage.RaycastTarget = false;
         var bar = back.GameObject.AddComponent<BrwProgressBar>();
         back.GameObject.AddComponent<BrwProgressBarExtFillAmount>().Images.Add(fillImage);
