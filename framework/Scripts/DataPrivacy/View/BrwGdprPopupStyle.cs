@@ -17,7 +17,7 @@ internal static class BrwGdprPopupStyle
     public const float SmallButtonHeight = 110f;
 
     public const float TitleSize = 68f;
-    public const float BodySize = 42f;
+    public const float BodySize = 46f;
     public const float ButtonTextSize = 50f;
     public const float SmallTextSize = 36f;
 

@@ -65,7 +65,7 @@ public static class BrwGdprPopupTemplate
         var page = Filling(panel, "PageStart");
         AddText(FromTop(page.Transform, "Title", PageTop, ContentWidth, 90f), Texts.Title, TitleSize, Ink, TextAnchor.MiddleCenter);
         AddText(FromTop(page.Transform, "Notice", PageTop + 140f, ContentWidth, 560f), Texts.Notice, BodySize, Ink, TextAnchor.UpperLeft);
-        link = MakeLink(FromBottom(page.Transform, "PolicyLink", 460f, ContentWidth, 90f), Texts.PolicyLink);
+        link = MakeLink(FromBottom(page.Transform, "PolicyLink", 390f, ContentWidth, 90f), Texts.PolicyLink);
         agree = MakeButton(FromBottom(page.Transform, "Agree", 220f, ButtonWidth, ButtonHeight), Texts.Agree, Honey, ButtonTextSize);
         moreInfo = MakeButton(FromBottom(page.Transform, "MoreInfo", 70f, ButtonWidth, SmallButtonHeight), Texts.MoreInfo, Cream, BodySize);
         return page.GameObject;

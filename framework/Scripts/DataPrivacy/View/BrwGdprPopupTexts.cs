@@ -8,7 +8,8 @@ public static class BrwGdprPopupTexts
     public const string Notice =
         "We and our partners use data from your device to show you ads and to measure how the game is played.\n\n"
         + "Tap Agree to allow both, or choose for yourself under Manage options. "
-        + "You can play in every case.";
+        + "You can play in every case.\n\n"
+        + "Your choice is kept on this device, so we ask only once.";
 
     public const string PolicyLink = "Read our privacy policy";
 
