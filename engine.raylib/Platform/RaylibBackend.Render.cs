@@ -100,5 +100,8 @@ public sealed partial class RaylibBackend
             ref readonly var t = ref texts[i];
             _text.Draw(t.Text, new Vector2(t.X, t.Y), t.Size, t.Color.ToRaylib());
         }
+
+        // The interface draws over the world and the plain 2D pass.
+        _ui.Draw(frame.Ui);
     }
 }

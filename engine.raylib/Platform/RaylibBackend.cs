@@ -17,6 +17,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private readonly LitShader _shader;
     private readonly PrimitiveMeshes _meshes;
     private readonly TextRenderer _text;
+    private readonly UiRaylibRenderer _ui;
     private Material _material;
     private RaylibAudioOutput? _audioOutput;
     private bool _disposed;
@@ -38,6 +39,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
             _material.Shader = _shader.Shader;
             _meshes = new PrimitiveMeshes();
             _text = new TextRenderer(options.FontFamily, options.FontAtlasSize);
+            _ui = new UiRaylibRenderer(_text);
+            UI.UiSystem.TextMeasurer = new RaylibTextMeasurer(_text);
             OpenAudio(options.Audio);
         }
         catch

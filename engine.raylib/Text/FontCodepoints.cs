@@ -6,7 +6,7 @@ namespace Honeyworks.Engine.Raylib;
 /// </summary>
 public static class FontCodepoints
 {
-    /// <summary>Inclusive ranges: Basic Latin, Latin-1 Supplement, Latin Extended-A, Greek and Coptic, Cyrillic.</summary>
+    /// <summary>Inclusive ranges: Basic Latin, Latin-1 Supplement, Latin Extended-A, Greek and Coptic, Cyrillic, General Punctuation, the euro sign.</summary>
     public static readonly (int First, int Last)[] Ranges =
     [
         (0x0020, 0x007E),
@@ -14,6 +14,8 @@ public static class FontCodepoints
         (0x0100, 0x017F),
         (0x0370, 0x03FF),
         (0x0400, 0x04FF),
+        (0x2000, 0x206F), // general punctuation: dashes, quotes, ellipsis
+        (0x20AC, 0x20AC), // euro sign
     ];
 
     /// <summary>Every codepoint of <see cref="Ranges"/>, in order.</summary>

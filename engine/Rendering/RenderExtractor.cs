@@ -35,6 +35,8 @@ internal static class RenderExtractor
             frame.Rects.Add(new RectDraw { X = r.X, Y = r.Y, Width = r.Width, Height = r.Height, Color = rects[i].Color });
         }
 
+        UI.UiSystem.Update();
+        frame.Ui = UI.UiSystem.DrawList;
         var labels = RenderRegistry.Labels;
         for (int i = 0; i < labels.Count; i++)
         {

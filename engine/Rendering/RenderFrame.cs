@@ -70,6 +70,8 @@ public sealed class RenderFrame
     public readonly List<MeshDraw> Meshes = new();
     public readonly List<RectDraw> Rects = new();
     public readonly List<TextDraw> Texts = new();
+    /// <summary>The interface's drawing steps, drawn after the 2D pass (rebuilt only when the interface changed).</summary>
+    public UI.UiDrawList Ui = UI.UiSystem.DrawList;
 
     public void Clear()
     {

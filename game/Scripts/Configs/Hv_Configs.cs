@@ -14,8 +14,10 @@ public partial class Hv_Configs
 
     public DevTool devTool = new();
     public InitialScene initialScene = new();
+    public BRW.SceneTransition.BrwSceneTransitionConfig sceneTransition = new();
     public ExtraSceneTransition extraSceneTransition = new();
     public LoadingScreen loadingScreen = new();
+    public BRW.LoadingScreen.BrwLoadingScreenGeneralConfig loadingScreenGeneralConfig = new();
     public Scenes scenes = new();
     public EventSystem eventSystem = new();
     public OtherAppData otherAppData = new();
@@ -29,9 +31,19 @@ public partial class Hv_Configs
 
     public Ads ads = new();
     public Honeyworks.Game.Ads.BrwTestAdManagerConfig testAds = new();
+
+    /// <summary>Sound-effect library, kept in its own file; the project composition sets it from <c>BrwSfxLibrary.Load()</c>.</summary>
+    [NonSerialized]
+    public BRW.SFX.BrwSfxLibrary? sfxLibrary;
+
+    /// <summary>Music library, kept in its own file; the project composition sets it from <c>BrwMusicLibrary.Load()</c>.</summary>
+    [NonSerialized]
+    public BRW.SFX.BrwMusicLibrary? musicLibrary;
+
     public SdkCommon sdkCommon = new();
     public AdNetwork adNetwork = new();
     public CloudRemote cloudRemote = new();
+    public BRW.Missions.BrwMissionManagerConfig missionManagerConfig = new();
 
     /// <summary>
     /// The root balance settings of every world. Kept in files of their own under assets/balance (the sheets and

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Honeyworks.Engine.UI;
+using Raylib_cs;
+
+namespace Honeyworks.Engine.Raylib;
+
+/// <summary>
+/// Draws the interface's <see cref="UiDrawList"/> with Raylib's 2D calls after the world: rectangles, rounded
+/// rectangles, ellipses, fill fans, text through the backend's font (its UTF-8 cache), icons through
+/// <see cref="IconDrawer"/>, and clip pushes as nested scissor rectangles. Call between BeginDrawing and
+/// EndDrawing on the main thread, every frame; it allocates nothing.
+/// </summary>
+public sealed class UiRaylibRenderer
+{
+    private const int MaxClipDepth = 32;
+    private const int CornerSegments = 6;
+
+    private readonly TextRenderer _text;
+    private readonly Rect[] _clips = new Rect[MaxClipDepth];
+
+    internal UiRaylibRenderer(TextRenderer text) => _text = text;
+
+    /// <summary>Paints icons and sprites; the default draws stand-ins for cash and gems.</summary>
+    public UiIconDrawer IconDrawer { get; set; } = DefaultUiIcons.Draw;
+
+    public unsafe void Draw(UiDrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        var commands = list.Commands;
+        if (commands.Length == 0)
+        {
+            return;
+        }
+
+        // Fans come in either winding; draw both faces.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        int depth = 0;
+        var vertices = list.Vertices;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            var color = c.Color.ToRaylib();
+            var r = new Rectangle(c.Bounds.X, c.Bounds.Y, c.Bounds.Width, c.Bounds.Height);
+            switch (c.Kind)
+            {
+                case UiDrawKind.Rect:
+                    RL.DrawRectangleRec(r, color);
+                    break;
+                case UiDrawKind.RoundedRect:
+                    float shorter = MathF.Min(r.Width, r.Height);
+                    float roundness = shorter > 0f ? Math.Clamp(2f * c.Radius / shorter, 0f, 1f) : 0f;
+                    RL.DrawRectangleRounded(r, roundness, CornerSegments, color);
+                    break;
+                case UiDrawKind.Circle:
+                    RL.DrawEllipse((int)MathF.Round(r.X + r.Width * 0.5f), (int)MathF.Round(r.Y + r.Height * 0.5f),
+                        r.Width * 0.5f, r.Height * 0.5f, color);
+                    break;
+                case UiDrawKind.Polygon:
+                    if (c.Index >= 0 && c.Count >= 3 && c.Index + c.Count <= vertices.Length)
+                    {
+                        fixed (Vector2* points = vertices.Slice(c.Index, c.Count))
+                        {
+                            RL.DrawTriangleFan(points, c.Count, color);
+                        }
+                    }
+
+                    break;
+                case UiDrawKind.Text:
+                    if (c.Text is not null)
+                    {
+                        _text.Draw(c.Text, new Vector2(r.X, r.Y), c.FontSize, color);
+                    }
+
+                    break;
+                case UiDrawKind.Icon:
+                    IconDrawer(c.Index, c.Text, r, color);
+                    break;
+                case UiDrawKind.PushClip:
+                    if (depth < MaxClipDepth)
+                    {
+                        _clips[depth] = c.Bounds;
+                    }
+
+                    depth++;
+                    Scissor(c.Bounds);
+                    break;
+                case UiDrawKind.PopClip:
+                    depth = Math.Max(0, depth - 1);
+                    if (depth == 0)
+                    {
+                        RL.EndScissorMode();
+                    }
+                    else
+                    {
+                        Scissor(_clips[Math.Min(depth, MaxClipDepth) - 1]);
+                    }
+
+                    break;
+            }
+        }
+
+        if (depth > 0)
+        {
+            RL.EndScissorMode();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Scissor(in Rect clip)
+    {
+        int x = (int)MathF.Floor(clip.X);
+        int y = (int)MathF.Floor(clip.Y);
+        int w = Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x);
+        int h = Math.Max(0, (int)MathF.Ceiling(clip.YMax) - y);
+        RL.BeginScissorMode(x, y, w, h);
+    }
+}

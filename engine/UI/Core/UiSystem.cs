@@ -1,0 +1,121 @@
+namespace Honeyworks.Engine.UI;
+
+/// <summary>
+/// The interface's per-frame pass. <see cref="Update"/> runs the pending layout rebuilds, brings every element's
+/// rectangle, world placement and inherited group state up to date (a cheap walk that writes nothing when nothing
+/// moved), and rebuilds <see cref="DrawList"/> and the hit-test list only when something changed. The host runs it
+/// before drawing each frame; the <see cref="EventSystem"/> runs it before routing the pointer. Main thread.
+/// </summary>
+public static partial class UiSystem
+{
+    private static readonly List<Canvas> Canvases = new();
+    private static ITextMeasurer _measurer = new FixedWidthTextMeasurer();
+    private static bool _dirty = true;
+    private static bool _hadContent;
+    private static uint _signature;
+
+    /// <summary>The interface as drawing steps; read it after <see cref="Update"/>.</summary>
+    public static UiDrawList DrawList { get; } = new();
+
+    /// <summary>How text is measured; the headless default gives every character the same width.</summary>
+    public static ITextMeasurer TextMeasurer
+    {
+        get => _measurer;
+        set
+        {
+            _measurer = value ?? throw new ArgumentNullException(nameof(value));
+            MeasurerVersion++;
+            MarkDirty();
+            foreach (var canvas in Canvases)
+            {
+                LayoutRebuilder.MarkLayoutForRebuild(canvas.RectTransform);
+            }
+        }
+    }
+
+    /// <summary>How many times the draw list has been rebuilt (tests check that an unchanged screen adds none).</summary>
+    public static int RebuildCount { get; private set; }
+
+    /// <summary>Changes when the measurer is replaced, so cached text layouts know to measure again.</summary>
+    internal static int MeasurerVersion { get; private set; }
+
+    /// <summary>Brings the interface up to date for drawing and hit tests. Allocates nothing when nothing changed.</summary>
+    public static void Update()
+    {
+        if (Canvases.Count == 0)
+        {
+            if (_hadContent)
+            {
+                _hadContent = false;
+                DrawList.Clear();
+                RaycastTargets.Clear();
+                RebuildCount++;
+            }
+
+            return;
+        }
+
+        for (int i = 0; i < Canvases.Count; i++)
+        {
+            if (Canvases[i].IsRootCanvas)
+            {
+                Canvases[i].FitToScreen();
+            }
+        }
+
+        LayoutRebuilder.RunPending();
+        Sync();
+        if (LayoutRebuilder.HasPending)
+        {
+            // The walk found a layout whose children or size changed: lay it out and place everything again.
+            LayoutRebuilder.RunPending();
+            Sync();
+        }
+
+        if (_dirty)
+        {
+            Rebuild();
+        }
+    }
+
+    /// <summary>Something visible changed: the next <see cref="Update"/> rebuilds the draw list.</summary>
+    internal static void MarkDirty() => _dirty = true;
+
+    internal static void Register(Canvas canvas)
+    {
+        if (!Canvases.Contains(canvas))
+        {
+            Canvases.Add(canvas);
+        }
+
+        MarkDirty();
+    }
+
+    internal static void Unregister(Canvas canvas)
+    {
+        Canvases.Remove(canvas);
+        MarkDirty();
+    }
+
+    /// <summary>Forgets every canvas and cached list (a new engine run).</summary>
+    internal static void Reset()
+    {
+        Canvases.Clear();
+        DrawRoots.Clear();
+        RaycastTargets.Clear();
+        DrawList.Clear();
+        LayoutRebuilder.Reset();
+        EventSystem.ClearCurrent();
+        _dirty = true;
+        _hadContent = false;
+        _signature = 0;
+    }
+
+    private static void Rebuild()
+    {
+        Emit();
+        _dirty = false;
+        _hadContent = true;
+        RebuildCount++;
+    }
+}
