@@ -16,6 +16,7 @@ public sealed class Sequence : Tween
     private double _timelineEnd;
     private double _lastInsert;
     private double _lastTime = -1;
+    private double _exactEnd;
 
     private Sequence()
     {
@@ -114,11 +115,14 @@ public sealed class Sequence : Tween
         }
 
         DurationSeconds = (float)end;
+        _exactEnd = end;
         _lastTime = -1;
     }
 
+    // The end of the timeline is rounded to a float in DurationSeconds; at the end of a play the children are
+    // rendered at the exact end, so an entry placed at the very end (an appended callback) is never missed.
     protected override void Apply(float linear, float eased, bool callbacks) =>
-        RenderChildren(eased * (double)DurationSeconds, callbacks);
+        RenderChildren(linear >= 1f ? Math.Max(_exactEnd, eased * (double)DurationSeconds) : eased * (double)DurationSeconds, callbacks);
 
     protected override void OnLoopRestart()
     {

@@ -44,7 +44,11 @@ public sealed class OVManager : BaseManager
     public int currentLevel => _currentLevel;
 
     /// <summary>Creates the kit before the first scene loads; the app calls it once at start-up. Main thread.</summary>
-    public static OVManager? Boot() => OVBootstrapper.ExecuteOVManager();
+    public static OVManager? Boot()
+    {
+        OvKitManagers.Register();
+        return OVBootstrapper.ExecuteOVManager();
+    }
 
     /// <summary>The stored launch count is 1.</summary>
     public static bool IsFirstTimeAppLaunched() => GetPlayerLaunchCount() == 1;

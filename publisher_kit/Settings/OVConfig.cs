@@ -69,6 +69,18 @@ public class OVConfig
     /// <summary>The application identifier reported in session records.</summary>
     public string bundleId = "";
 
+    /// <summary>The attribution SDK's API key (32 upper-case letters and digits); empty on this platform.</summary>
+    public string attributionApiKey = "";
+
+    /// <summary>The publisher's privacy-policy page; opened only when it is an http or https address.</summary>
+    public string dataPrivacyUrl = "";
+
+    /// <summary>
+    /// The password of the kit's debug window, apart from the game's id so that it can be changed on its
+    /// own; empty means the window cannot be unlocked.
+    /// </summary>
+    public string debugWindowPassword = "";
+
     /// <summary>A local notification (kept for the configuration's shape; not scheduled on this platform).</summary>
     public class Notification
     {

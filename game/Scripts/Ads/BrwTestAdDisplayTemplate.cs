@@ -2,7 +2,7 @@ using Honeyworks.Engine;
 
 namespace Honeyworks.Game.Ads;
 
-/// <summary>Builds the overlay object of the template "TestAdDisplay": the display and its two (inactive) panels.</summary>
+/// <summary>Builds the overlay object of the template "TestAdDisplay": the display, its two (inactive) panels and the view.</summary>
 public static class BrwTestAdDisplayTemplate
 {
     public static GameObject Build(Transform? parent)
@@ -11,7 +11,7 @@ public static class BrwTestAdDisplayTemplate
         var inter = new GameObject("InterAd", root.Transform);
         var rv = new GameObject("RvAd", root.Transform);
         var display = root.AddComponent<BrwTestAdDisplay>();
-        display.Setup(inter, rv, null);
+        display.Setup(inter, rv, root.AddComponent<BrwTestAdView>());
         return root;
     }
 }

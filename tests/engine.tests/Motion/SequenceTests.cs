@@ -28,6 +28,22 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void ACallbackAtTheVeryEndRunsWhenTheEndIsNotAFloat()
+    {
+        // 0.1 + 0.1 + 0.3 as doubles of floats is a little over 0.5, while the duration is the float 0.5.
+        using var host = new TestHost(Step);
+        var box = new GameObject("box").Transform;
+        int ends = 0;
+        Tween.Sequence()
+            .Append(box.DOMoveX(1f, 0.1f))
+            .Append(box.DOMoveY(1f, 0.1f))
+            .Append(box.DOMoveZ(1f, 0.3f))
+            .AppendCallback(() => ends++);
+        host.Step(10);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
     public void TimelinePlaysInOrder()
     {
         using var host = new TestHost(Step);

@@ -30,7 +30,9 @@ public sealed class OVManagerTests : IDisposable
         Assert.Same(root, OVManager.Boot());
         Assert.Equal(
             [typeof(OVManager), typeof(OVDataManager), typeof(AnalyticsManager), typeof(RequestManager), typeof(VibrationManager),
-                typeof(PushNotificationManager), typeof(SoundManager)],
+                typeof(PushNotificationManager), typeof(MmpManager), typeof(ABTestingManager), typeof(SocialSdkManager),
+                typeof(AppAnalyticsSdkManager), typeof(I18nResourcesManager), typeof(I18nManager), typeof(SoundManager), typeof(AdsManager),
+                typeof(AttributionSdkManager), typeof(SettingManager)],
             OVManagerTemplate.WakingOrder);
         Assert.Same(SceneManager.KeptScene, root.GameObject.Scene);
         Assert.NotNull(root.dataManager);
