@@ -12,6 +12,9 @@ public static class Hv_TimeScaleManager
     /// <summary>The largest time scale the engine is given.</summary>
     public const float MaxTS = 20f;
 
+    /// <summary>The same limit under its earlier name.</summary>
+    public const float MaxTimeScale = MaxTS;
+
     private static float _gameTS = 1f;
     private static float _devTS = 1f;
     private static int _gameTSWrites;

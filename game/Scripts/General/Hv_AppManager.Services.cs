@@ -11,6 +11,7 @@ using BRW.SDKPack;
 using Honeyworks.Game.Ads;
 using Honeyworks.Game.Configs;
 using Honeyworks.Game.RemoteConfig;
+using Honeyworks.Game.SDKs;
 
 namespace Honeyworks.Game.General;
 
@@ -85,7 +86,17 @@ public sealed partial class Hv_AppManager
         _sceneTransitionManager.Open(onOpen);
     }
 
-    private void InitSdkPack(Action onInitialized) => onInitialized();
+    private void InitSdkPack(Action onInitialized)
+    {
+        if (_diContainer.TryResolve<BrwSdkPack>() is Hv_SdkPackOrv pack)
+        {
+            pack.Init(onInitialized);
+            return;
+        }
+
+        LogErr("no SDK pack of the publisher's kit; the start-up goes on without its units");
+        onInitialized();
+    }
 
     private void CreateAndBindAdManager()
     {

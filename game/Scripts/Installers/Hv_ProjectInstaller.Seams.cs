@@ -9,6 +9,8 @@ using BRW.SFX;
 using BRW.TouchHandler;
 using Honeyworks.Engine.DI;
 using Honeyworks.Engine.Signals;
+using Honeyworks.Game.Analytics;
+using Honeyworks.Game.SDKs;
 
 namespace Honeyworks.Game.Installers;
 
@@ -45,13 +47,11 @@ public sealed partial class Hv_ProjectInstaller
         container.Bind<BrwBonusManager>().AsSingle().NonLazy();
     }
 
-    // The registry without units until the publisher's pack registers its own.
     private static void BindSdkPack(DiContainer container) =>
-        container.Bind<BrwSdkPack>().AsSingle().NonLazy();
+        container.Bind<BrwSdkPack>().To<Hv_SdkPackOrv>().AsSingle().NonLazy();
 
-    private static void BindAnalyticsObserver(DiContainer container)
-    {
-    }
+    private static void BindAnalyticsObserver(DiContainer container) =>
+        container.Bind<Hv_AnalyticsEventObserver>().AsSingle().NonLazy();
 
     // Music, then sound effects.
     private static void BindAudioServices(DiContainer container)

@@ -61,7 +61,8 @@ public sealed class CompositionTests : IDisposable
         Assert.NotNull(container.Resolve<Hv_DevToolInstaller>());
         Assert.NotNull(container.Resolve<BrwBoosterManager>());
         Assert.NotNull(container.Resolve<BrwBonusManager>());
-        Assert.NotNull(container.Resolve<BrwSdkPack>());
+        Assert.IsType<Honeyworks.Game.SDKs.Hv_SdkPackOrv>(container.Resolve<BrwSdkPack>());
+        Assert.NotNull(container.Resolve<Honeyworks.Game.Analytics.Hv_AnalyticsEventObserver>());
         Assert.IsType<BrwMusicManager>(container.Resolve<BrwIMusicManager>());
         Assert.IsType<BrwSfxManager>(container.Resolve<BrwISfxManager>());
         Assert.IsType<BrwRemoteConfigManager>(container.Resolve<BrwIRemoteConfigManager>());
