@@ -40,19 +40,39 @@ public sealed class EventSystem : Component
     /// <summary>Whether a screen point is over any interface touch target.</summary>
     public static bool IsPointerOverUI(Vector2 screen) => UiSystem.Raycast(screen) is not null;
 
-    internal static void ClearCurrent() => Current = null;
+    // Enabled event systems, most recent last. Only the current one reads the pointer: with two running, every
+    // click would be delivered twice. When the current one goes, the one enabled before it takes over.
+    private static readonly List<EventSystem> EnabledSystems = new();
 
-    internal override void EngineEnable() => Current = this;
+    internal static void ClearCurrent()
+    {
+        Current = null;
+        EnabledSystems.Clear();
+    }
+
+    internal override void EngineEnable()
+    {
+        EnabledSystems.Remove(this);
+        EnabledSystems.Add(this);
+        Current = this;
+    }
 
     internal override void EngineDisable()
     {
+        EnabledSystems.Remove(this);
         if (Current == this)
         {
-            Current = null;
+            Current = EnabledSystems.Count > 0 ? EnabledSystems[^1] : null;
         }
     }
 
-    protected internal override void Update() => Process();
+    protected internal override void Update()
+    {
+        if (Current == this)
+        {
+            Process();
+        }
+    }
 
     /// <summary>Reads this frame's pointer and delivers its events.</summary>
     public void Process()

@@ -15,6 +15,9 @@ public sealed class BrwTestAdView : Component, BrwITestAdView
     /// <summary>Draws above the game's interface and its popups.</summary>
     public const int SortOrder = 1000;
 
+    // Height of the countdown and the close button below the centre, in reference pixels.
+    private const float ActionRowY = 160f;
+
     private GameObject _panel = null!;
     private Text _kind = null!;
     private Text _countdown = null!;
@@ -63,10 +66,13 @@ public sealed class BrwTestAdView : Component, BrwITestAdView
             .RectTransform.AnchoredPosition = new Vector2(0f, -300f);
         _kind = BrwUiFactory.Label("Kind", dim.Transform, string.Empty, 60f, new Vector2(1000f, 100f), color: BrwUiColors.BarFill);
         _kind.RectTransform.AnchoredPosition = new Vector2(0f, -170f);
-        _countdown = BrwUiFactory.Label("Countdown", dim.Transform, string.Empty, 72f, new Vector2(1000f, 120f), color: Color.White);
-        _countdown.RectTransform.AnchoredPosition = new Vector2(0f, 60f);
-        _close = BrwUiFactory.Button("Close", dim.Transform, "Close", new Vector2(420f, 150f), 64f);
-        _close.RectTransform.AnchoredPosition = new Vector2(0f, 300f);
+        // The close button takes the countdown's place when it ends, so the eye stays where it was.
+        _countdown = BrwUiFactory.Label("Countdown", dim.Transform, string.Empty, 80f, new Vector2(1000f, 130f), color: Color.White);
+        _countdown.RectTransform.AnchoredPosition = new Vector2(0f, ActionRowY);
+        _close = BrwUiFactory.Button("Close", dim.Transform, "Close", new Vector2(460f, 160f), 68f);
+        _close.RectTransform.AnchoredPosition = new Vector2(0f, ActionRowY);
+        // The stock white label is too faint on the amber button over this dark panel.
+        _close.GetComponentInChildren<Text>()!.Color = BrwUiColors.Text;
         _close.OnClick += () => CloseClicked?.Invoke();
         _close.GameObject.SetActive(false);
         _panel.SetActive(false);

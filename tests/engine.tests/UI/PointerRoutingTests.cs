@@ -55,6 +55,21 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
+    public void WithTwoEventSystemsAClickArrivesOnceAndTheEarlierTakesOverWhenTheLaterGoes()
+    {
+        using var ui = new UiFixture();
+        var probe = UiFixture.ImageBox(ui.Root.Transform, "button", 0f, 0f, 100f, 100f).GameObject.AddComponent<Probe>();
+        var second = new GameObject("SecondEventSystem").AddComponent<EventSystem>();
+        ui.Click(new Vector2(10f, 10f));
+        Assert.Equal(1, probe.Calls.Count(c => c == "click"));
+
+        second.GameObject.SetActive(false);
+        ui.Click(new Vector2(10f, 10f));
+        Assert.Equal(2, probe.Calls.Count(c => c == "click"));
+        Assert.Same(ui.Events, EventSystem.Current);
+    }
+
+    [Fact]
     public void EventsBubbleToTheNearestHandlerAndNonTargetsLetTouchesThrough()
     {
         using var ui = new UiFixture();
