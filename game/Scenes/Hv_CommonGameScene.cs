@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.Popups;
 using BRW.Signals;
 using Honeyworks.Engine;
 using Honeyworks.Engine.DI;
@@ -7,6 +8,7 @@ using Honeyworks.Game.Cams;
 using Honeyworks.Game.Configs;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Installers;
+using Honeyworks.Game.Messages;
 using Honeyworks.Game.Settings;
 using Honeyworks.Game.Storage;
 
@@ -26,12 +28,17 @@ public static class Hv_CommonGameScene
         camControl.AlwaysEnable.Add(Hv_VirtualCamTag.FreeCam);
 
         var ui = BuildInterface(out var topPanel, out var settings);
+        // Popups above the top bar, timed messages above the popups.
+        var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
+        var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();
         context.AddInstaller(new Hv_SceneGamePlayInstaller());
         context.AddInstallStep(container =>
         {
             container.Bind<Hv_CamControl>().FromInstance(camControl);
             container.Bind<Hv_SettingsPopupControl>().FromInstance(settings);
+            container.Bind<BrwIPopupManager>().WithId(Hv_GameSingleton.PopupManagerId).FromInstance(popups);
+            container.Bind<BrwIPopupManager>().WithId(Hv_GameSingleton.MessageManagerId).FromInstance(messages);
         });
 
         services.AddComponent<Hv_CommonSingleton>();

@@ -1,3 +1,4 @@
+using BRW.Popups;
 using BRW.RemoteConfigManager;
 using BRW.Signeltone;
 using Honeyworks.Engine.DI;
@@ -13,8 +14,20 @@ namespace Honeyworks.Game.General;
 /// </summary>
 public sealed partial class Hv_GameSingleton : BrwSingletonComponent<Hv_GameSingleton>
 {
+    /// <summary>Binding id of the popup manager.</summary>
+    public const string PopupManagerId = "common";
+
+    /// <summary>Binding id of the timed-message manager.</summary>
+    public const string MessageManagerId = "messages";
+
     /// <summary>The bee tuning, set by the scene.</summary>
     public Hv_TempConstants? tempConstants;
+
+    [Inject(Id = PopupManagerId, Optional = true)]
+    private BrwIPopupManager? _popupManager = null;
+
+    [Inject(Id = MessageManagerId, Optional = true)]
+    private BrwIPopupManager? _messageManager = null;
 
     [Inject(Optional = true)]
     private BrwIBalanceHub? _balanceHub = null;
@@ -34,6 +47,12 @@ public sealed partial class Hv_GameSingleton : BrwSingletonComponent<Hv_GameSing
     {
         _balanceExt = new Hv_BalanceExt(() => _balanceHub);
     }
+
+    /// <summary>The popups of the game scene.</summary>
+    public BrwIPopupManager? PopupManager => _popupManager;
+
+    /// <summary>The timed messages of the game scene (it holds "simple_with_timer").</summary>
+    public BrwIPopupManager? MessageManager => _messageManager;
 
     public BrwIBalanceHub? BalanceHub => _balanceHub;
 

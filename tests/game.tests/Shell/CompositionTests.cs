@@ -105,6 +105,11 @@ public sealed class CompositionTests : IDisposable
         Assert.Same(data.worlds.GetWorld(0), holder.SdWorld);
         Assert.NotNull(holder.BalanceHub);
         Assert.NotNull(holder.CamControl);
+        Assert.NotNull(holder.PopupManager);
+        Assert.NotNull(holder.MessageManager);
+        Assert.NotSame(holder.PopupManager, holder.MessageManager);
+        Assert.Equal(-1, holder.PopupManager!.OpenPopup("no_such_popup"));
+        Assert.True(holder.MessageManager!.OpenPopup("simple_with_timer", "msg/no.ads.ready") >= 0);
         Assert.Same(container.Resolve<BrwIRemoteConfigManager>(), holder.RemoteConfigManager);
         Assert.True(holder.BalanceExt.GetCurIncome() >= 0);
         Assert.Equal([0], data.tarnAnal.trackedStartLevelIndexes);
