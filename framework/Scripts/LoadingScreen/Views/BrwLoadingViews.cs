@@ -24,13 +24,13 @@ public static class BrwLoadingViews
 
     public const string Caption = "Loading\u2026";
 
-    // Honey cells of the central comb (column, row); the rest are empty. Columns -1..1, rows by CombOffset.
+    // Cells of the central comb (column, row, filled with honey): a flower of nine around the middle cell.
     private static readonly (int Column, int Row, bool Honey)[] Comb =
     [
         (0, -1, true), (0, 0, false), (0, 1, true),
         (-1, -1, false), (-1, 0, true),
         (1, -1, true), (1, 0, false),
-        (-2, 0, false), (2, -1, false),
+        (-2, 0, false), (2, 0, true),
     ];
 
     // Faint cells at the top-left and bottom-right corners, partly off screen: (anchor, column, row).
@@ -48,12 +48,12 @@ public static class BrwLoadingViews
         // The background takes every touch: nothing under a loading view reacts.
         BrwViewParts.Paint(BrwViewParts.Stretch("background", root.Transform), style.Background, takesTouches: true);
         AddCorners(root.Transform, style);
-        BrwViewParts.Paint(BrwViewParts.Place("glow", root.Transform, new Vector2(0.5f, 0.36f), Vector2.Zero,
-            new Vector2(1000f, 1000f)), style.Glow, UiShape.Circle);
+        BrwViewParts.Paint(BrwViewParts.Place("glow", root.Transform, new Vector2(0.5f, 0.41f), Vector2.Zero,
+            new Vector2(1040f, 1040f)), style.Glow, UiShape.Circle);
         AddComb(root.Transform, style);
         AddTitle(root.Transform, style);
         var bar = AddBar(root.Transform, style);
-        BrwViewParts.Label(BrwViewParts.Band("caption", root.Transform, 0.1f, 0.9f, 0.84f, 80f), Caption, 56f, style.Caption);
+        BrwViewParts.Label(BrwViewParts.Band("caption", root.Transform, 0.1f, 0.9f, 0.84f, 80f), Caption, 62f, style.Caption);
 
         var view = root.GameObject.AddComponent<BrwLoadingScreen>();
         view.ProgressBar = bar;
