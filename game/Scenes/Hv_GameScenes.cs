@@ -22,7 +22,8 @@ public static class Hv_GameScenes
         Register(CommonGame, Hv_CommonGameScene.Build);
         Register(World1, scene => Hv_WorldScene.Build(scene, Hv_WorldScene.World1Layout));
         Register(World2, scene => Hv_WorldScene.Build(scene, Hv_WorldScene.World2Layout));
-        Hv_LoadingScreenView.Register();
+        // Loading views, the scene cover and the collection-effect icons.
+        BRW.Presentation.BrwPresentationTemplates.Register();
         if (!Templates.Has(EventSystemTemplate))
         {
             Templates.Register(EventSystemTemplate, parent =>
