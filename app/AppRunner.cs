@@ -31,8 +31,9 @@ public static class AppRunner
 
         if (options.ScreenshotPath is not null)
         {
-            // Let the start-up and the loads finish and the first frames settle before capturing.
-            host.Run(maxFrames: Math.Max(60, options.Frames));
+            // By default let the start-up and the loads finish and the first frames settle before capturing;
+            // --frames N captures frame N (the loading screen shows in the first seconds).
+            host.Run(maxFrames: options.Frames > 0 ? options.Frames : 60);
             if (!backend.SaveScreenshot(options.ScreenshotPath))
             {
                 Log.Warning($"screenshot not saved to '{options.ScreenshotPath}' (nothing to capture)");

@@ -87,6 +87,9 @@ public sealed partial class RaylibBackend
 
     private void Draw2D(RenderFrame frame)
     {
+        // The interface over the world; the plain 2D pass (developer overlays such as the FPS label) on top.
+        _ui.Draw(frame.Ui);
+
         var rects = CollectionsMarshal.AsSpan(frame.Rects);
         for (int i = 0; i < rects.Length; i++)
         {
@@ -100,8 +103,5 @@ public sealed partial class RaylibBackend
             ref readonly var t = ref texts[i];
             _text.Draw(t.Text, new Vector2(t.X, t.Y), t.Size, t.Color.ToRaylib());
         }
-
-        // The interface draws over the world and the plain 2D pass.
-        _ui.Draw(frame.Ui);
     }
 }

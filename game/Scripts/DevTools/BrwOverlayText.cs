@@ -13,7 +13,6 @@ namespace BRW.Dev;
 public sealed class BrwOverlayText
 {
     // Widths of the headless text measurer: a deterministic share of the font size per character.
-    private const float CharWidthPerSize = 0.62f;
     private const float LineHeightPerSize = 1.2f;
 
     private readonly GameObject _root;
@@ -77,13 +76,13 @@ public sealed class BrwOverlayText
     public static Vector2 Place(string text, float x, float y, float width, float height, Hv_Configs.DevTool.TextAnchor anchor, float size)
     {
         var lines = text.Split('\n');
-        int longest = 0;
+        float blockWidth = 0f;
         foreach (var line in lines)
         {
-            longest = Math.Max(longest, line.Length);
+            // The window's font where there is one, so a right-anchored block ends inside the screen.
+            blockWidth = Math.Max(blockWidth, Honeyworks.Engine.UI.UiSystem.TextMeasurer.Measure(line, size));
         }
 
-        float blockWidth = longest * size * CharWidthPerSize;
         float blockHeight = lines.Length * size * LineHeightPerSize;
         int column = (int)anchor % 3;
         int row = (int)anchor / 3;
