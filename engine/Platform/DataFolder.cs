@@ -51,11 +51,16 @@ public static class DataFolder
     /// </summary>
     public static void Override(string? path)
     {
+        // Preferences that follow the data folder are written where they were read, then read afresh from
+        // the new folder.
+        Preferences.Flush();
         lock (Gate)
         {
             _override = string.IsNullOrWhiteSpace(path) ? null : System.IO.Path.GetFullPath(path);
             _resolved = null;
         }
+
+        Preferences.DataFolderChanged();
     }
 
     /// <summary>The folder that the given override and environment select, without touching the disk.</summary>

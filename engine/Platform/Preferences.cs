@@ -134,6 +134,20 @@ public static class Preferences
         }
     }
 
+    /// <summary>The data folder moved: a store that follows it reads from the new folder on next use.</summary>
+    internal static void DataFolderChanged()
+    {
+        lock (Gate)
+        {
+            if (_folder is null)
+            {
+                Values.Clear();
+                _loaded = false;
+                _dirty = false;
+            }
+        }
+    }
+
     private static void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -37,6 +37,29 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Preferences_follow_the_data_folder_when_it_moves()
+    {
+        using var first = new TempFolder("prefs-a");
+        using var second = new TempFolder("prefs-b");
+        Preferences.ResetForTests(null);
+        try
+        {
+            DataFolder.Override(first.Path);
+            Preferences.SetInt("launches", 3);
+            DataFolder.Override(second.Path);
+
+            Assert.False(Preferences.HasKey("launches")); // the new folder has its own store
+            Assert.True(File.Exists(Path.Combine(first.Path, "preferences.json"))); // the old change was written
+            DataFolder.Override(first.Path);
+            Assert.Equal(3, Preferences.GetInt("launches"));
+        }
+        finally
+        {
+            DataFolder.Override(null);
+        }
+    }
+
+    [Fact]
     public void A_key_read_as_another_type_answers_the_default()
     {
         Preferences.SetString("coins", "12");
