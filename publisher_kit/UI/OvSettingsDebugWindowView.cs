@@ -53,15 +53,31 @@ public sealed class OvSettingsDebugWindowView : Component
         parts.CustomInput.OnSubmit.AddListener(_ => window.bInputOk.Click());
     }
 
+    // Opening runs while the logic is still resetting its states, so the keyboard is handed out in the late update.
     protected override void OnEnable() => Sync();
 
-    protected override void LateUpdate() => Sync();
+    protected override void OnDisable()
+    {
+        _pwdShown = false;
+        _inputShown = false;
+    }
 
-    private void Sync()
+    protected override void LateUpdate()
+    {
+        if (!Sync())
+        {
+            return;
+        }
+
+        _pwdShown = FocusWhenOpened(_window!.pwdPopup.Active, _pwdShown, _parts!.PwdInput);
+        _inputShown = FocusWhenOpened(_window!.customInputWindow.Active, _inputShown, _parts!.CustomInput);
+    }
+
+    private bool Sync()
     {
         if (_window is null || _parts is null)
         {
-            return;
+            return false;
         }
 
         AddCheatButtons();
@@ -70,15 +86,16 @@ public sealed class OvSettingsDebugWindowView : Component
             _bindings[i].Sync();
         }
 
-        _pwdShown = FocusWhenOpened(_window.pwdPopup.Active, _pwdShown, _parts.PwdInput);
-        _inputShown = FocusWhenOpened(_window.customInputWindow.Active, _inputShown, _parts.CustomInput);
+        return true;
     }
 
     private static bool FocusWhenOpened(bool shown, bool wasShown, OvInputField field)
     {
         if (shown && !wasShown)
         {
+            // While the window is still being switched on the field cannot take the keyboard yet: try next frame.
             field.Focus();
+            return field.IsFocused;
         }
 
         return shown;
@@ -92,8 +109,8 @@ public sealed class OvSettingsDebugWindowView : Component
             var model = content[i];
             var rt = FromTop(_parts!.CheatsContent.Transform, "Cheat" + i, i * (CheatHeight + CheatGap), ContentWidth, CheatHeight);
             var button = TextButton(rt, model.Label, Row, out var label);
-            // The value input shows which value it edits.
-            button.OnClick.AddListener(() => _parts.CustomInputTitle.Content = model.Label);
+            // The value input shows which value it edits, however the button was pressed.
+            model.AddListener(() => _parts.CustomInputTitle.Content = model.Label);
             _bindings.Add(new OvButtonBinding(model, button, label));
             _cheatButtons.Add(button);
         }

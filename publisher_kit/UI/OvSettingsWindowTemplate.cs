@@ -70,9 +70,10 @@ public static class OvSettingsWindowTemplate
 
         parts.Privacy = KeyButton(FromTop(buttons.Transform, "DataPrivacy", 1020f, ContentWidth, ButtonHeight), "privacy", Honey);
 
-        var version = FromTop(buttons.Transform, "Version", 1250f, ContentWidth, 90f);
-        parts.VersionText = AddText(version, "", SmallSize, SoftInk);
+        var version = FromTop(buttons.Transform, "Version", 1175f, ContentWidth, 90f);
+        // The version line is also the hidden double-tap button: an invisible face takes the taps.
         AddImage(version, Color.Clear);
+        parts.VersionText = AddText(Filling(version.Transform, "Text"), "", SmallSize, SoftInk);
         parts.Version = version.GameObject.AddComponent<Button>();
         parts.Version.Transition = Selectable.TransitionMode.None;
     }
@@ -81,7 +82,8 @@ public static class OvSettingsWindowTemplate
     {
         var row = MakeRow(rows, name, SoundRowHeight, key);
         toggle = Switch(At(row.Transform, "Switch", ContentWidth - 190f, 25f, 160f, 80f), out knob);
-        slider = MakeSlider(At(row.Transform, "Slider", 40f, 120f, ContentWidth - 80f, 90f), 0f, 10f);
+        // Inset so the round handle stays inside the row at either end.
+        slider = MakeSlider(At(row.Transform, "Slider", 75f, 120f, ContentWidth - 150f, 90f), 0f, 10f);
         return row;
     }
 

@@ -9,7 +9,7 @@ internal static class OvUiStyle
     public const int SettingsSortOrder = 5000;
 
     public const float PanelWidth = 920f;
-    public const float PanelHeight = 1400f;
+    public const float PanelHeight = 1300f;
     public const float ContentWidth = 800f;
     public const float RowHeight = 130f;
     public const float SoundRowHeight = 230f;
