@@ -14,7 +14,8 @@ public sealed class MediationAdOverlayTests : IDisposable
 
     public MediationAdOverlayTests()
     {
-        _overlay = BrwMediationAdOverlay.Install(_kit.Sdk);
+        _overlay = BrwMediationAdOverlay.InstallOnLocalSdk()!;
+        Assert.Same(_overlay, BrwMediationAdOverlay.Install(_kit.Sdk));
         _overlay.RewardedSeconds = 1f;
         _overlay.InterstitialSeconds = 0.5f;
         _pointer = new KitPointer(_kit.Sandbox.Backend, _kit.Step);

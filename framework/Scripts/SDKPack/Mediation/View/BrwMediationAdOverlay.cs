@@ -44,15 +44,28 @@ public sealed class BrwMediationAdOverlay : Component, BrwIMediationAdView
     /// <summary>The countdown line as shown.</summary>
     public string CountdownText => _parts.Countdown.Content;
 
-    /// <summary>Builds the overlay, kept across scene loads, and makes it <paramref name="sdk"/>'s ad screen.</summary>
+    /// <summary>
+    /// Builds the overlay, kept across scene loads, and makes it <paramref name="sdk"/>'s ad screen (once: a second
+    /// call returns the first overlay). For a game with a window only: without one nobody closes the ad, so the
+    /// headless game leaves the SDK on its timer. Main thread, at start-up.
+    /// </summary>
     public static BrwMediationAdOverlay Install(BrwLocalMediationSdk sdk)
     {
+        if (sdk.View is BrwMediationAdOverlay { IsDestroyed: false } existing && existing.GameObject.IsAlive)
+        {
+            return existing;
+        }
+
         var go = new GameObject("BrwMediationAdOverlay");
         Honeyworks.Engine.Object.DontDestroyOnLoad(go);
         var overlay = go.AddComponent<BrwMediationAdOverlay>();
         sdk.View = overlay;
         return overlay;
     }
+
+    /// <summary>Installs the overlay on the bound mediation SDK when it is the local one; null otherwise.</summary>
+    public static BrwMediationAdOverlay? InstallOnLocalSdk() =>
+        BrwMediationSdk.Local is { } sdk ? Install(sdk) : null;
 
     public void Open(BrwMediationAdInfo ad, bool rewarded, Action<bool> onClosed)
     {
