@@ -8,7 +8,7 @@ namespace Orvkit;
 /// </summary>
 public sealed class SettingManager : BaseManager
 {
-    /// <summary>The template of the default window; when none is registered under it the window is built in code.</summary>
+    /// <summary>The template of the default window; when none is registered under it the kit's own screen is built in code.</summary>
     public string defaultSettingsWindowTemplate = "OVSettingsWindow";
 
     public SettingsWindow? settingsWindow;
@@ -42,11 +42,6 @@ public sealed class SettingManager : BaseManager
             return window;
         }
 
-        var go = new GameObject("SettingsWindow", Transform);
-        var built = go.AddComponent<SettingsWindow>();
-        var debug = new GameObject("SettingsDebugWindow", go.Transform);
-        built.debugWindow = debug.AddComponent<SettingsDebugWindow>();
-        debug.SetActive(false);
-        return built;
+        return Orvkit.UI.OvSettingsWindowTemplate.Build(Transform);
     }
 }

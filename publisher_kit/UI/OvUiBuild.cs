@@ -1,0 +1,189 @@
+using System.Numerics;
+using Honeyworks.Engine;
+using Honeyworks.Engine.UI;
+using static Orvkit.UI.OvUiStyle;
+
+namespace Orvkit.UI;
+
+/// <summary>Small builders for the kit windows' elements (y grows downwards). Main thread, while a window builds.</summary>
+internal static class OvUiBuild
+{
+    /// <summary>An element centred horizontally, its top <paramref name="top"/> pixels below the parent's top.</summary>
+    public static RectTransform FromTop(Transform parent, string name, float top, float width, float height)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.AnchorMin = new Vector2(0.5f, 0f);
+        rt.AnchorMax = new Vector2(0.5f, 0f);
+        rt.Pivot = new Vector2(0.5f, 0f);
+        rt.AnchoredPosition = new Vector2(0f, top);
+        rt.SizeDelta = new Vector2(width, height);
+        return rt;
+    }
+
+    /// <summary>An element placed by its top-left corner inside the parent's top-left.</summary>
+    public static RectTransform At(Transform parent, string name, float x, float y, float width, float height)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(x, y);
+        rt.SizeDelta = new Vector2(width, height);
+        return rt;
+    }
+
+    /// <summary>An element centred in its parent.</summary>
+    public static RectTransform Centred(Transform parent, string name, float width, float height)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.SizeDelta = new Vector2(width, height);
+        return rt;
+    }
+
+    public static RectTransform Filling(Transform parent, string name)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.FillParent();
+        return rt;
+    }
+
+    public static Image AddImage(RectTransform rt, Color color, UiShape shape = UiShape.Rectangle, float radius = 0f, bool touchable = true)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = shape;
+        image.CornerRadius = radius;
+        image.RaycastTarget = touchable;
+        return image;
+    }
+
+    /// <summary>A one-line label that shrinks to fit and takes no touches.</summary>
+    public static Text AddText(RectTransform rt, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.FontSizeMax = size;
+        text.FontSizeMin = size * 0.5f;
+        text.AutoSize = true;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.WordWrap = false;
+        text.RichText = false;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>
+    /// A label that translates itself through the kit's languages: <paramref name="key"/> is its text until the
+    /// kit's translation replaces it (without the kit it stays the key).
+    /// </summary>
+    public static Text AddKeyText(RectTransform rt, string key, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = AddText(rt, key, size, color, alignment);
+        rt.GameObject.AddComponent<OvText>();
+        rt.GameObject.AddComponent<I18nElement>();
+        return text;
+    }
+
+    /// <summary>A rounded button; its label is added by the caller (a key label or a plain one).</summary>
+    public static Button MakeButton(RectTransform rt, Color fill)
+    {
+        var face = AddImage(rt, fill, UiShape.RoundedRectangle, rt.SizeDelta.Y * 0.4f);
+        var button = rt.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+
+    /// <summary>A rounded button with a translated label.</summary>
+    public static Button KeyButton(RectTransform rt, string key, Color fill, float textSize = ButtonTextSize)
+    {
+        var button = MakeButton(rt, fill);
+        AddKeyText(Filling(rt.Transform, "Label"), key, textSize, Ink);
+        return button;
+    }
+
+    /// <summary>A rounded button with a fixed label (the tester-only window is not translated).</summary>
+    public static Button TextButton(RectTransform rt, string label, Color fill, out Text text, float textSize = ButtonTextSize)
+    {
+        var button = MakeButton(rt, fill);
+        text = AddText(Filling(rt.Transform, "Label"), label, textSize, Ink);
+        return button;
+    }
+
+    /// <summary>A round close button with a cross drawn as text.</summary>
+    public static Button CloseCross(Transform parent, string name, float size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.AnchorMin = new Vector2(1f, 0f);
+        rt.AnchorMax = new Vector2(1f, 0f);
+        rt.Pivot = new Vector2(1f, 0f);
+        rt.AnchoredPosition = new Vector2(-30f, 30f);
+        rt.SizeDelta = new Vector2(size, size);
+        var face = AddImage(rt, Cream, UiShape.Circle);
+        var button = rt.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        AddText(Filling(rt.Transform, "X"), "X", size * 0.5f, Ink);
+        return button;
+    }
+
+    /// <summary>An on/off switch: a track that lights honey while on, with a knob on the side of the state.</summary>
+    public static Toggle Switch(RectTransform rt, out RectTransform knob)
+    {
+        float height = rt.SizeDelta.Y;
+        var track = AddImage(rt, Track, UiShape.RoundedRectangle, height * 0.5f);
+        var toggle = rt.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = track;
+        toggle.Graphic = AddImage(Filling(rt.Transform, "On"), Honey, UiShape.RoundedRectangle, height * 0.5f, touchable: false);
+        float inset = height * 0.1f;
+        knob = At(rt.Transform, "Knob", inset, inset, height - 2f * inset, height - 2f * inset);
+        AddImage(knob, Knob, UiShape.Circle, touchable: false);
+        return toggle;
+    }
+
+    /// <summary>A horizontal slider over [<paramref name="min"/>, <paramref name="max"/>]: a track, its honey fill and a round handle.</summary>
+    public static Slider MakeSlider(RectTransform rt, float min, float max)
+    {
+        float height = rt.SizeDelta.Y;
+        // The whole row height takes touches, the drawn track is thinner.
+        AddImage(rt, Color.Clear);
+        var track = Centred(rt.Transform, "Track", 0f, height * 0.3f);
+        track.AnchorMin = new Vector2(0f, 0.5f);
+        track.AnchorMax = new Vector2(1f, 0.5f);
+        track.SizeDelta = new Vector2(0f, height * 0.3f);
+        AddImage(track, Track, UiShape.RoundedRectangle, height * 0.15f, touchable: false);
+        var fill = Filling(track.Transform, "Fill");
+        AddImage(fill, Honey, UiShape.RoundedRectangle, height * 0.15f, touchable: false);
+        var handleArea = Filling(track.Transform, "HandleArea");
+        var handle = RectTransform.Create("Handle", handleArea.Transform);
+        handle.SizeDelta = new Vector2(height * 0.8f, height * 0.8f - height * 0.3f);
+        AddImage(handle, Knob, UiShape.Circle, touchable: false);
+        var slider = rt.GameObject.AddComponent<Slider>();
+        slider.Transition = Selectable.TransitionMode.None;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        return slider;
+    }
+
+    /// <summary>A white text field with a thin edge; <paramref name="masked"/> shows stars in place of the text.</summary>
+    public static OvInputField InputField(RectTransform rt, bool masked)
+    {
+        var edge = AddImage(rt, FieldEdge, UiShape.RoundedRectangle, 24f);
+        var inner = Filling(rt.Transform, "Inner");
+        inner.OffsetMin = new Vector2(4f, 4f);
+        inner.OffsetMax = new Vector2(-4f, -4f);
+        AddImage(inner, Field, UiShape.RoundedRectangle, 20f, touchable: false);
+        var textRt = Filling(rt.Transform, "Text");
+        textRt.OffsetMin = new Vector2(30f, 0f);
+        textRt.OffsetMax = new Vector2(-30f, 0f);
+        var text = AddText(textRt, "", LabelSize, Ink, TextAnchor.MiddleLeft);
+        text.AutoSize = false;
+        var field = rt.GameObject.AddComponent<OvInputField>();
+        field.TargetGraphic = edge;
+        field.TextComponent = text;
+        field.Masked = masked;
+        return field;
+    }
+}
