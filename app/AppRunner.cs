@@ -27,6 +27,12 @@ public static class AppRunner
         // and is written by its handler at pause and quit).
         var host = new EngineHost(backend);
         var container = Hv_GameStart.Start();
+        if (!backend.IsHeadless)
+        {
+            // In a window the local mediation SDK's ads are a screen the player closes; headless runs keep its
+            // timer, since nobody could press Close.
+            BRW.SDKPack.Mediation.View.BrwMediationAdOverlay.InstallOnLocalSdk();
+        }
         Log.Info($"save: {container.Resolve<Hv_StorageManager>().StorageFilePath}");
 
         if (options.ScreenshotPath is not null)
