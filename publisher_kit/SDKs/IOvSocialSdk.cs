@@ -5,8 +5,8 @@ public interface IOvSocialSdk
 {
     bool IsInitialized { get; }
 
-    /// <summary>Initialises; <paramref name="onInitialized"/> runs when done, <paramref name="onHideUnity"/> when the SDK hides or shows the game.</summary>
-    void Init(string appId, Action onInitialized, Action<bool> onHideUnity);
+    /// <summary>Initialises; <paramref name="onInitialized"/> runs when done, <paramref name="onHideGame"/> when the SDK hides or shows the game.</summary>
+    void Init(string appId, Action onInitialized, Action<bool> onHideGame);
 
     void ActivateApp();
 }

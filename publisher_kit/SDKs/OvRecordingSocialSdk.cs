@@ -15,10 +15,10 @@ public sealed class OvRecordingSocialSdk : IOvSocialSdk
     /// <summary>When false, initialisation completes without the SDK reporting itself initialised.</summary>
     public bool InitSucceeds { get; set; } = true;
 
-    public void Init(string appId, Action onInitialized, Action<bool> onHideUnity)
+    public void Init(string appId, Action onInitialized, Action<bool> onHideGame)
     {
         AppId = appId;
-        HideHandler = onHideUnity;
+        HideHandler = onHideGame;
         IsInitialized = InitSucceeds;
         onInitialized();
     }
