@@ -77,26 +77,23 @@ public sealed class BrwLog
 
     public static void Log(string text)
     {
-        if (enable)
-        {
-            ForceLog(LogType.Log, text);
-        }
+#if BRW_LOG
+        ForceLog(LogType.Log, text);
+#endif
     }
 
     public static void Err(string text)
     {
-        if (enable)
-        {
-            ForceLog(LogType.Error, text);
-        }
+#if BRW_LOG
+        ForceLog(LogType.Error, text);
+#endif
     }
 
     public static void Warn(string text)
     {
-        if (enable)
-        {
-            ForceLog(LogType.Warning, text);
-        }
+#if BRW_LOG
+        ForceLog(LogType.Warning, text);
+#endif
     }
 
     public static void Log(object? value) => Log(value?.ToString() ?? "Null");
