@@ -16,6 +16,9 @@ namespace Honeyworks.Game.Scenes;
 /// </summary>
 public static class Hv_SettingsPopupView
 {
+    // The lesser buttons: a sand tone that reads as a button on the cream panel without drawing the eye.
+    private static readonly Color SecondaryButton = Color.FromBytes(236, 214, 168);
+
     public static Hv_SettingsPopupControl Build(BrwPopupManager popups)
     {
         var window = Window(popups, "SettingsPopup", "Settings", "settings/title");
@@ -28,8 +31,8 @@ public static class Hv_SettingsPopupView
         control._musicToggle = ToggleRow(panel, "Music", "settings/music", 320f);
         control._hapticToggle = ToggleRow(panel, "Vibration", "settings/vibration", 440f);
         control._languageButton = Hv_UiBuild.Button(panel, "LanguageButton", new Vector2(0.5f, 0f), new Vector2(0f, 580f), new Vector2(640f, 110f), "Language", "settings/language");
-        control._privacyPolicyButton = Hv_UiBuild.Button(panel, "PrivacyButton", new Vector2(0.5f, 0f), new Vector2(-200f, 730f), new Vector2(380f, 100f), "Privacy policy", "settings/privacy.policy", Hv_UiBuild.Panel);
-        control._rateUsButton = Hv_UiBuild.Button(panel, "RateUsButton", new Vector2(0.5f, 0f), new Vector2(200f, 730f), new Vector2(380f, 100f), "Rate us", "settings/rate.us", Hv_UiBuild.Panel);
+        control._privacyPolicyButton = Hv_UiBuild.Button(panel, "PrivacyButton", new Vector2(0.5f, 0f), new Vector2(-200f, 730f), new Vector2(380f, 100f), "Privacy policy", "settings/privacy.policy", SecondaryButton);
+        control._rateUsButton = Hv_UiBuild.Button(panel, "RateUsButton", new Vector2(0.5f, 0f), new Vector2(200f, 730f), new Vector2(380f, 100f), "Rate us", "settings/rate.us", SecondaryButton);
         popups.Register(Hv_SettingsPopupControl.PopupId, window.Popup);
         // Registered after the settings, so it is drawn over them when opened from there.
         popups.Register(control._landSettingsPopupId, BuildLanguageList(popups).Popup);
