@@ -27,9 +27,11 @@ public static class Hv_CommonGameScene
         // The player's free camera is never switched off by the registry; special cameras come and go over it.
         camControl.AlwaysEnable.Add(Hv_VirtualCamTag.FreeCam);
 
-        var ui = BuildInterface(out var topPanel, out var settings);
+        var ui = BuildInterface();
+        Hv_TopBarView.Build(ui.Transform);
         // Popups above the top bar, timed messages above the popups.
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
+        var settings = Hv_SettingsPopupView.Build(popups);
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();
         context.AddInstaller(new Hv_SceneGamePlayInstaller());
@@ -45,11 +47,9 @@ public static class Hv_CommonGameScene
         services.AddComponent<Hv_GameSingleton>().tempConstants = Hv_TempConstants.Load();
         services.AddComponent<BrwSceneSignalBus>();
         services.AddComponent<Hv_FixSaveGame>();
-        _ = ui;
-        _ = topPanel;
     }
 
-    private static GameObject BuildInterface(out Hv_TopPanel topPanel, out Hv_SettingsPopupControl settings)
+    private static GameObject BuildInterface()
     {
         var rootRect = RectTransform.Create("UI");
         var root = rootRect.GameObject;
@@ -57,9 +57,6 @@ public static class Hv_CommonGameScene
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1080f, 1920f);
         scaler.MatchWidthOrHeight = 0.5f;
-
-        topPanel = Hv_TopBarView.Build(rootRect.Transform);
-        settings = Hv_SettingsPopupView.Build(rootRect.Transform);
         return root;
     }
 }

@@ -1,19 +1,17 @@
 using System.Numerics;
 using Honeyworks.Engine;
-using Honeyworks.Engine.Cameras;
 using Honeyworks.Engine.DI;
 using Honeyworks.Engine.Rendering;
-using Honeyworks.Game.Cams;
 using Honeyworks.Game.WorldInitializer;
 
 namespace Honeyworks.Game.Scenes;
 
 /// <summary>
-/// A world scene: the main camera with its camera brain, the free virtual camera, a light, the ground and the
-/// world's initialiser. Production joins as it is built. Its composition is a child of the common game scene's,
+/// A world scene: the main camera with its camera brain, the free virtual camera the player drags and zooms, a
+/// light, the ground and the world's initialiser. Production joins as it is built. Its composition is a child of the common game scene's,
 /// so its components see the world services.
 /// </summary>
-public static class Hv_WorldScene
+public static partial class Hv_WorldScene
 {
     /// <summary>What tells the worlds apart.</summary>
     public sealed record Layout(string Name, Color Ground, Color Sky, bool SecondWorld);
@@ -28,19 +26,7 @@ public static class Hv_WorldScene
         var common = SceneManager.GetSceneByName(Hv_GameScenes.CommonGame);
         context.ParentContainer = common is null ? null : SceneContext.ForScene(common)?.Container;
 
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.BackgroundColor = layout.Sky;
-        camera.GameObject.AddComponent<CameraBrain>();
-
-        var free = new GameObject("FreeCam");
-        free.Transform.Position = new Vector3(0f, 20f, -22f);
-        free.Transform.LookAt(new Vector3(0f, 0f, 1.5f));
-        var vcam = free.AddComponent<VirtualCamera>();
-        vcam.Priority = 10;
-        var tagged = free.AddComponent<Hv_VCam>();
-        tagged.camTag = Hv_VirtualCamTag.FreeCam;
-        tagged.SetVCam(vcam);
+        BuildCameraRig(layout);
 
         var light = new GameObject("Sun").AddComponent<DirectionalLight>();
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);

@@ -2,6 +2,7 @@ using BRW.Haptic;
 using BRW.SFX;
 using Honeyworks.Engine;
 using Honeyworks.Engine.DI;
+using Honeyworks.Game.General;
 
 namespace Honeyworks.Game.Settings;
 
@@ -15,9 +16,6 @@ public sealed partial class Hv_SettingsPopupControl
 
     [Inject(Optional = true)]
     private BrwHapticManager? _hapticManager = null;
-
-    /// <summary>Popup roots by popup id; a root shown is the popup open.</summary>
-    public Dictionary<string, GameObject> PopupRoots { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The vibration switch (the service's stored flag); on without a service.</summary>
     public bool HapticOn
@@ -69,15 +67,20 @@ public sealed partial class Hv_SettingsPopupControl
     {
     }
 
+    // Through the game's "common" popup manager. A popup already open or waiting is not asked for again: a second
+    // request would only wait and show the popup once more after the player closed it.
     private void OpenPopup(string popupId)
     {
-        if (PopupRoots.TryGetValue(popupId, out var root))
+        var popups = Hv_GameSingleton.Instance?.PopupManager;
+        if (popups is null)
         {
-            root.SetActive(true);
-            root.Transform.SetAsLastSibling();
+            Log.Error("Hv_SettingsPopupControl: no popup manager to open '" + popupId + "'");
             return;
         }
 
-        Log.Error("Hv_SettingsPopupControl: no popup '" + popupId + "'");
+        if (!popups.IsInQueue(popupId))
+        {
+            popups.OpenPopup(popupId);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using BRW.Haptic;
+using BRW.Popups;
 using BRW.SFX;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Localization;
@@ -18,6 +19,21 @@ public sealed class SettingsPopupTests : IDisposable
 
     public void Dispose() => _shell.Dispose();
 
+    // A real press and release of the left button at a screen point.
+    private void Click(System.Numerics.Vector2 at)
+    {
+        bool held = true;
+        _shell.Backend.InputScript = (input, _) =>
+        {
+            input.PointerPosition = at;
+            input.ButtonHeld[0] = held;
+        };
+        _shell.Step();
+        held = false;
+        _shell.Step();
+        _shell.Backend.InputScript = null;
+    }
+
     [Fact]
     public void TheTopBarOpensTheSettings_WhoseSwitchesAndLanguageAreStored()
     {
@@ -31,10 +47,15 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal("<sprite index=0>12.3K", top._softValueTxt!.Content);
         Assert.Equal("<sprite index=1>7", top._hardValueTxt!.Content);
 
+        var popups = Hv_GameSingleton.Instance!.PopupManager!;
         top._settingsButton!.OnClick.Invoke();
+        top._settingsButton.OnClick.Invoke();
         _shell.Step();
         var settings = SceneManager.FindObjectOfType<Hv_SettingsPopupControl>()!;
         Assert.True(settings.GameObject.ActiveInHierarchy);
+        Assert.True(settings.GetComponent<BrwPopup>()!.IsOpen);
+        // A second press while it is open asks for nothing more (it would show the popup again after closing).
+        Assert.Single(((BrwPopupManager)popups).RequestDataList);
         Assert.True(settings._musicToggle!.IsOn);
 
         settings._musicToggle.IsOn = false;
@@ -48,13 +69,35 @@ public sealed class SettingsPopupTests : IDisposable
 
         settings._languageButton!.OnClick.Invoke();
         _shell.Step();
+        Assert.True(popups.IsInQueue("language"));
+        Assert.True(popups.IsInQueue(Hv_SettingsPopupControl.PopupId));
         var switcher = SceneManager.FindObjectOfType<Hv_LanguageSwitcher>()!;
+        Assert.True(switcher.GameObject.ActiveInHierarchy);
         Assert.Equal(4, switcher.Buttons.Count);
-        switcher.Buttons[1].Click();
+        Assert.Equal("English", switcher.Buttons[0].text!.Text);
+        switcher.Buttons[1].GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal("German", LocalizationRegistry.Main.CurrentLanguage);
         Assert.Equal("German", data.language.prevLanguage);
         _shell.Step();
         var title = settings.GameObject.GetComponentsInChildren<Text>(includeInactive: true).First(t => t.Name == "Title");
         Assert.Equal("Einstellungen", title.Content);
+
+        // The language list closes after the choice; the close button then closes the settings.
+        _shell.Step(30);
+        Assert.False(popups.IsInQueue("language"));
+        Click(settings.GetComponent<BrwPopupWindow>()!.Buttons[0].RectTransform.GetScreenRect().Center);
+        _shell.Step(30);
+        Assert.False(popups.IsAnyPopupOpen);
+        Assert.False(settings.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void WithoutAPopupManager_OpeningTheSettingsIsLogged_NotACrash()
+    {
+        var control = new GameObject("settings").AddComponent<Hv_SettingsPopupControl>();
+
+        control.ShowPopupWindow();
+
+        Assert.Contains(_shell.Data.Lines, l => l.Contains("Hv_SettingsPopupControl: no popup manager to open 'settings'", StringComparison.Ordinal));
     }
 }

@@ -1,0 +1,171 @@
+using System.Numerics;
+using BRW.Popups;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.Input;
+using Honeyworks.Engine.Raylib;
+using Honeyworks.Engine.Rendering;
+using Honeyworks.Game.General;
+using Honeyworks.Game.Settings;
+using RL = Raylib_cs.Raylib;
+
+namespace Honeyworks.App.Tests;
+
+/// <summary>
+/// The whole game in the real window under a scripted mouse: the world after a drag and a zoom, the settings popup
+/// opened from the top bar and the language list over it, saved under window-shots/ for a look by eye.
+/// </summary>
+[Collection("Window")]
+public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-settings-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Honeyworks.Engine.DI.ProjectContext.Dispose();
+        DataFolder.Override(null);
+        if (Directory.Exists(_dataDir))
+        {
+            Directory.Delete(_dataDir, true);
+        }
+    }
+
+    [WindowFact]
+    public void The_settings_button_opens_the_settings_popup_over_the_dragged_world()
+    {
+        Log.WriteToConsole = false;
+        DataFolder.Override(_dataDir);
+        var mouse = new ScriptedWindow(window.Backend);
+        var host = new EngineHost(mouse);
+        Hv_GameStart.Start();
+        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
+        {
+            host.Step();
+        }
+
+        Assert.Equal(Hv_AppManager.State.PlayGame, Hv_CommonSingleton.Instance!.AppManager!.CurState);
+        Step(host, 45);
+        var free = GameObject.Find("FreeCam")!.Transform;
+        var before = free.Position;
+        mouse.Drag(host, new Vector2(mouse.Width * 0.5f, mouse.Height * 0.6f), new Vector2(mouse.Width * 0.45f, mouse.Height * 0.55f));
+        mouse.Wheel = 2f;
+        host.Step();
+        mouse.Wheel = 0f;
+        Step(host, 2);
+        Assert.NotEqual(before, free.Position);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("world-dragged")));
+
+        var top = SceneManager.FindObjectOfType<Hv_TopPanel>()!;
+        mouse.Click(host, top._settingsButton!.RectTransform.GetScreenRect().Center);
+        Step(host, 25);
+        var popups = Hv_GameSingleton.Instance!.PopupManager!;
+        Assert.True(popups.IsInQueue(Hv_SettingsPopupControl.PopupId));
+        var path = ShotPath("settings-popup");
+        Assert.True(window.Backend.SaveScreenshot(path));
+        var image = RL.LoadImage(path);
+        try
+        {
+            // The cream panel in the middle, the world dimmed by the blackout at the edge.
+            var panel = RL.GetImageColor(image, image.Width / 2, image.Height * 31 / 100);
+            Assert.True(panel.R > 200 && panel.G > 190, $"panel {panel}");
+            var edge = RL.GetImageColor(image, 4, image.Height - 4);
+            Assert.True(edge.G < 140, $"dimmed world {edge}");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+
+        var settings = SceneManager.FindObjectOfType<Hv_SettingsPopupControl>()!;
+        mouse.Click(host, settings._languageButton!.RectTransform.GetScreenRect().Center);
+        Step(host, 25);
+        Assert.True(popups.IsInQueue(settings._landSettingsPopupId));
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("language-popup")));
+
+        var close = settings.GetComponent<BrwPopupWindow>()!.Buttons[0];
+        var language = SceneManager.FindObjectOfType<Honeyworks.Game.Localization.Hv_LanguageSwitcher>()!;
+        mouse.Click(host, language.GetComponent<BrwPopupWindow>()!.Buttons[0].RectTransform.GetScreenRect().Center);
+        Step(host, 25);
+        mouse.Click(host, close.RectTransform.GetScreenRect().Center);
+        Step(host, 25);
+        Assert.False(popups.IsAnyPopupOpen);
+    }
+
+    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
+
+    private static void Step(EngineHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+        }
+    }
+
+    /// <summary>The shared window at 1/30 s a frame, with the mouse played by the test instead of the desk.</summary>
+    private sealed class ScriptedWindow(RaylibBackend window) : IPlatformBackend
+    {
+        private int _polls;
+
+        public Vector2 Pointer { get; set; } = new(-100f, -100f);
+
+        public bool Held { get; set; }
+
+        public float Wheel { get; set; }
+
+        public bool IsHeadless => false;
+
+        public int Width => window.Width;
+
+        public int Height => window.Height;
+
+        public bool CloseRequested => false;
+
+        public bool IsMinimized => false;
+
+        public double RealTime => _polls / 30.0;
+
+        public void Click(EngineHost host, Vector2 at)
+        {
+            Pointer = at;
+            Held = true;
+            host.Step();
+            Held = false;
+            host.Step();
+        }
+
+        public void Drag(EngineHost host, Vector2 from, Vector2 to)
+        {
+            Pointer = from;
+            Held = true;
+            host.Step();
+            for (int i = 1; i <= 6; i++)
+            {
+                Pointer = Vector2.Lerp(from, to, i / 6f);
+                host.Step();
+            }
+
+            Held = false;
+            host.Step();
+        }
+
+        public void PollEvents(InputFrame input)
+        {
+            window.PollEvents(input);
+            input.PointerPosition = Pointer;
+            input.ButtonHeld[0] = Held;
+            input.Wheel = Wheel;
+            _polls++;
+        }
+
+        public void Render(RenderFrame frame) => window.Render(frame);
+
+        public bool SaveScreenshot(string path) => window.SaveScreenshot(path);
+
+        public void SetTargetFrameRate(int framesPerSecond) => window.SetTargetFrameRate(0);
+
+        public void Dispose()
+        {
+            // The fixture owns the window.
+        }
+    }
+}
