@@ -1,5 +1,6 @@
 using System.Collections;
 using Honeyworks.Engine;
+using Honeyworks.Game.Analytics;
 using Honeyworks.Game.General;
 using Orvkit;
 
@@ -14,6 +15,9 @@ public abstract class Hv_WorldInitBase : Component
 {
     /// <summary>True once the world's production was initialised.</summary>
     public bool Initialized { get; private set; }
+
+    // The world's analytics (unlock events, stage tracking) live and die with the world scene, beside its initialiser.
+    protected override void Awake() => Hv_AnalGameUnlockObserver.AddWorldSceneComponents(GameObject);
 
     protected override void Start() => StartRoutine(WaitForGameAndInit());
 
