@@ -47,6 +47,7 @@ public static class Hv_CommonGameScene
         services.AddComponent<Hv_GameSingleton>().tempConstants = Hv_TempConstants.Load();
         services.AddComponent<BrwSceneSignalBus>();
         services.AddComponent<Hv_FixSaveGame>();
+        services.AddComponent<Honeyworks.Game.Analytics.Hv_ORV_Anal>();
     }
 
     private static GameObject BuildInterface()

@@ -13,7 +13,8 @@ public sealed class Hv_ORV_Anal : Component
 {
     private IDisposable? _subscription;
 
-    /// <summary>The scene bus to follow; set before the component wakes (the scene composition does).</summary>
+    /// <summary>The scene bus to follow; injected by the scene composition before the component wakes.</summary>
+    [Honeyworks.Engine.DI.Inject(Optional = true)]
     public SignalBus? SceneBus { get; set; }
 
     protected override void Awake()
