@@ -26,12 +26,8 @@ public static class Hv_UiBuild
     }
 
     /// <summary>A rectangle that fills its parent.</summary>
-    public static RectTransform Fill(Transform parent, string name)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.FillParent();
-        return rt;
-    }
+    public static RectTransform Fill(Transform parent, string name) =>
+        UiElements.Filling(parent, name);
 
     public static Image Image(RectTransform rt, Color color, UiShape shape = UiShape.RoundedRectangle, float radius = 24f)
     {

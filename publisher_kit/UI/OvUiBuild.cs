@@ -21,41 +21,18 @@ internal static class OvUiBuild
     }
 
     /// <summary>An element placed by its top-left corner inside the parent's top-left.</summary>
-    public static RectTransform At(Transform parent, string name, float x, float y, float width, float height)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = Vector2.Zero;
-        rt.AnchoredPosition = new Vector2(x, y);
-        rt.SizeDelta = new Vector2(width, height);
-        return rt;
-    }
+    public static RectTransform At(Transform parent, string name, float x, float y, float width, float height) =>
+        UiElements.AtTopLeft(parent, name, x, y, width, height);
 
     /// <summary>An element centred in its parent.</summary>
-    public static RectTransform Centred(Transform parent, string name, float width, float height)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.SizeDelta = new Vector2(width, height);
-        return rt;
-    }
+    public static RectTransform Centred(Transform parent, string name, float width, float height) =>
+        UiElements.Centred(parent, name, width, height);
 
-    public static RectTransform Filling(Transform parent, string name)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.FillParent();
-        return rt;
-    }
+    public static RectTransform Filling(Transform parent, string name) =>
+        UiElements.Filling(parent, name);
 
-    public static Image AddImage(RectTransform rt, Color color, UiShape shape = UiShape.Rectangle, float radius = 0f, bool touchable = true)
-    {
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Color = color;
-        image.Shape = shape;
-        image.CornerRadius = radius;
-        image.RaycastTarget = touchable;
-        return image;
-    }
+    public static Image AddImage(RectTransform rt, Color color, UiShape shape = UiShape.Rectangle, float radius = 0f, bool touchable = true) =>
+        UiElements.AddImage(rt, color, shape, radius, touchable);
 
     /// <summary>A one-line label that shrinks to fit and takes no touches.</summary>
     public static Text AddText(RectTransform rt, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
