@@ -1,3 +1,4 @@
+using BRW.StorageUtils;
 using Honeyworks.Engine.Serialization;
 using Honeyworks.Game.Storage;
 
@@ -32,6 +33,8 @@ public class SaveTreeTests
         + "\"simpleHivePrestige\":{\"_unitIndexToPrestigeDic\":{\"keys\":[],\"values\":[]}},"
         + "\"bigHivePrestige\":{\"_unitIndexToPrestigeDic\":{\"keys\":[],\"values\":[]}}}";
 
+    private const string FreshRemoteValue = "{\"ValueString\":\"\",\"ValueLong\":0,\"ValueDouble\":0,\"ValueBoolean\":false}";
+
     [Fact]
     public void AFreshSaveHasTheFixedFormAndNoWorld()
     {
@@ -40,6 +43,18 @@ public class SaveTreeTests
         Assert.Equal(FreshSave, JsonUtility.ToJson(data));
         Assert.Equal(0, data.worlds.Count);
         Assert.Equal(FreshWorld, JsonUtility.ToJson(new Hv_SdWorld()));
+        Assert.Equal(FreshRemoteValue, JsonUtility.ToJson(new BrwSdRemoteConfigValue()));
+    }
+
+    [Theory]
+    [InlineData("{\"ValueLong\":5}")]
+    [InlineData("{\"ValueString\":null,\"ValueLong\":5}")]
+    public void AStoredRemoteValueWithoutItsTextReadsTheEmptyText(string stored)
+    {
+        var read = JsonUtility.FromJson<BrwSdRemoteConfigValue>(stored)!;
+
+        Assert.Equal(string.Empty, read.ValueString);
+        Assert.Equal(5, read.ValueLong);
     }
 
     [Fact]
@@ -50,7 +65,7 @@ public class SaveTreeTests
         data.luckySpin.lastDataTimeInTicks = 638_712_345_678_901_234L;
         data.offlineTime.quitDataTimeInTicks = long.MaxValue;
         data.x2Income.lenght = 0.1f;
-        data.remoteConfigs.KeyToRcValue["stage_time_w_1"] = new BRW.StorageUtils.BrwSdRemoteConfigValue { ValueString = "5,10", ValueLong = long.MinValue, ValueDouble = 0.1 };
+        data.remoteConfigs.KeyToRcValue["stage_time_w_1"] = new BrwSdRemoteConfigValue { ValueString = "5,10", ValueLong = long.MinValue, ValueDouble = 0.1 };
         data.pellar.worldIndexToStartCountMap[1] = 4;
         data.tarnAnal.trackedStartLevelIndexes.AddRange([0, 1]);
         data.language.prevLanguage = "Українська";

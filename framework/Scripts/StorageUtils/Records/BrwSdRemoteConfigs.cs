@@ -7,11 +7,11 @@ namespace BRW.StorageUtils;
 public class BrwSdRemoteConfigs
 {
     [SerializeField]
-    protected KeyToRcValueDic _keyToRcValue = new();
+    protected Dic _keyToRcValue = new();
 
     /// <summary>The stored values by key; read and written in place.</summary>
-    public KeyToRcValueDic KeyToRcValue => _keyToRcValue;
+    public Dic KeyToRcValue => _keyToRcValue;
 
     /// <summary>Key to stored value.</summary>
-    public class KeyToRcValueDic : BrwDicSerializable<string, BrwSdRemoteConfigValue>;
+    public class Dic : BrwDicSerializable<string, BrwSdRemoteConfigValue>;
 }
