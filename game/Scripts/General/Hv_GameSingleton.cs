@@ -1,3 +1,6 @@
+using BRW.Bonuses;
+using BRW.Boosters;
+using BRW.Game.CollectionEffect;
 using BRW.Popups;
 using BRW.RemoteConfigManager;
 using BRW.Signeltone;
@@ -23,11 +26,20 @@ public sealed partial class Hv_GameSingleton : BrwSingletonComponent<Hv_GameSing
     /// <summary>The bee tuning, set by the scene.</summary>
     public Hv_TempConstants? tempConstants;
 
+    [Inject(Optional = true)]
+    private BrwCollectionEffectManager? _collectionEffectManager = null;
+
     [Inject(Id = PopupManagerId, Optional = true)]
     private BrwIPopupManager? _popupManager = null;
 
     [Inject(Id = MessageManagerId, Optional = true)]
     private BrwIPopupManager? _messageManager = null;
+
+    [Inject(Optional = true)]
+    private BrwBonusManager? _bonusManager = null;
+
+    [Inject(Optional = true)]
+    private BrwBoosterManager? _boosterManager = null;
 
     [Inject(Optional = true)]
     private BrwIBalanceHub? _balanceHub = null;
@@ -48,11 +60,20 @@ public sealed partial class Hv_GameSingleton : BrwSingletonComponent<Hv_GameSing
         _balanceExt = new Hv_BalanceExt(() => _balanceHub);
     }
 
+    /// <summary>The flying-reward effects of the game scene, or null when the scene binds none.</summary>
+    public BrwCollectionEffectManager? CollectionEffectManager => _collectionEffectManager;
+
     /// <summary>The popups of the game scene.</summary>
     public BrwIPopupManager? PopupManager => _popupManager;
 
     /// <summary>The timed messages of the game scene (it holds "simple_with_timer").</summary>
     public BrwIPopupManager? MessageManager => _messageManager;
+
+    /// <summary>The project's bonus offers.</summary>
+    public BrwBonusManager? BonusManager => _bonusManager;
+
+    /// <summary>The project's boosters.</summary>
+    public BrwBoosterManager? BoosterManager => _boosterManager;
 
     public BrwIBalanceHub? BalanceHub => _balanceHub;
 

@@ -111,11 +111,25 @@ public sealed class CompositionTests : IDisposable
         Assert.Equal(-1, holder.PopupManager!.OpenPopup("no_such_popup"));
         Assert.True(holder.MessageManager!.OpenPopup("simple_with_timer", "msg/no.ads.ready") >= 0);
         Assert.Same(container.Resolve<BrwIRemoteConfigManager>(), holder.RemoteConfigManager);
+        Assert.Same(container.Resolve<BrwBonusManager>(), holder.BonusManager);
+        Assert.Same(container.Resolve<BrwBoosterManager>(), holder.BoosterManager);
         Assert.True(holder.BalanceExt.GetCurIncome() >= 0);
         Assert.Equal([0], data.tarnAnal.trackedStartLevelIndexes);
         Assert.Same(_shell.Configs.balanceConfig!.GetBalanceWorldConfig(0), ((Hv_BalanceHub)holder.BalanceHub!).BalanceWorldConfig);
         _shell.Step(2); // the world initialiser sees the play state on its next frame
         Assert.Equal(1, data.pellar.worldIndexToStartCountMap[0]);
+    }
+
+    [Fact]
+    public void TheGameHolder_TakesTheCollectionEffectsBoundInItsScene()
+    {
+        var container = _shell.Start();
+        var effects = new Honeyworks.Engine.GameObject("Effects").AddComponent<BRW.Game.CollectionEffect.BrwCollectionEffectManager>();
+        var scene = container.CreateChild(c => c.Bind<BRW.Game.CollectionEffect.BrwCollectionEffectManager>().FromInstance(effects));
+        var holder = new Honeyworks.Engine.GameObject("Holder").AddComponent<Hv_GameSingleton>();
+        scene.Inject(holder);
+
+        Assert.Same(effects, holder.CollectionEffectManager);
     }
 
     [Theory]
