@@ -43,6 +43,7 @@ public sealed partial class DiContainer
             if (descriptor.NonLazy)
             {
                 ResolveKey(descriptor.Key(0), null);
+                _eagerOrder.Add(descriptor.Key(0).Type);
             }
         }
 

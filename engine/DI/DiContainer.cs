@@ -17,6 +17,10 @@ public sealed partial class DiContainer : IDisposable
     private readonly List<IDisposable> _owned = new();
     private readonly List<Action<DiContainer>> _childInstallers = new();
     private HashSet<BindingKey>? _localKeys;
+    private readonly List<Type> _eagerOrder = new();
+
+    /// <summary>The contract types of this container's eager single instances, in the order they were created.</summary>
+    public IReadOnlyList<Type> EagerCreationOrder => _eagerOrder;
     private ILifetimeScope? _scope;
     private bool _disposed;
 

@@ -83,7 +83,17 @@ public sealed class CompositionTests : IDisposable
     [Fact]
     public void TheEagerServicesAreMadeInBindingOrder_TheAppManagerAfterTheDeveloperTools()
     {
-        _shell.Start();
+        var container = _shell.Start();
+        Assert.Equal(
+            new[]
+            {
+                typeof(BrwLoadingScreenManager), typeof(BrwSceneTransitionManager), typeof(BrwHapticManager),
+                typeof(Hv_DevToolInstaller), typeof(Hv_AppManager), typeof(BrwBoosterManager), typeof(BrwBonusManager),
+                typeof(BrwSdkPack), typeof(Honeyworks.Game.Analytics.Hv_AnalyticsEventObserver), typeof(BrwIMusicManager),
+                typeof(BrwISfxManager), typeof(BrwIRemoteConfigManager), typeof(BrwOfflineTimer),
+            },
+            container.EagerCreationOrder);
+
         var lines = _shell.Data.Lines.ToList();
         int start = lines.FindIndex(l => l.EndsWith("Hv_ProjectInstaller:InstallBindings start", StringComparison.Ordinal));
         int end = lines.FindIndex(l => l.EndsWith("Hv_ProjectInstaller:InstallBindings end", StringComparison.Ordinal));
