@@ -9,7 +9,7 @@ public sealed class PrestigeRecordTests : IDisposable
 
     public PrestigeRecordTests() => Hv_PrestigeUtils.CurrentWorld = () => _world;
 
-    public void Dispose() => Hv_PrestigeUtils.CurrentWorld = () => null;
+    public void Dispose() => Hv_PrestigeUtils.CurrentWorld = Hv_PrestigeUtils.HolderWorld;
 
     [Theory]
     [InlineData(Hv_BalanceUpgradeId.SimpleHive_Upgrade, Hv_Hive.HiveType.Simple, Hv_BalanceUpgradeId.SimpleHive_CombNumber)]
@@ -37,7 +37,7 @@ public sealed class PrestigeRecordTests : IDisposable
     public void OtherIdsAndAMissingWorldAnswerNoRecord()
     {
         Assert.Null(Hv_PrestigeUtils.GetSdPrestige(Hv_BalanceUpgradeId.Trucks_Speed));
-        Hv_PrestigeUtils.CurrentWorld = () => null;
+        Hv_PrestigeUtils.CurrentWorld = Hv_PrestigeUtils.HolderWorld; // no game holder in this test
         Assert.Null(Hv_PrestigeUtils.GetSdPrestige(Hv_Hive.HiveType.Simple));
     }
 }

@@ -4,11 +4,11 @@ using Honeyworks.Game.Storage;
 /// <summary>Which stored prestige record and which upgrade ids belong to a kind of hive.</summary>
 public static partial class Hv_PrestigeUtils
 {
-    /// <summary>
-    /// The record of the world being played. The game-scene holder points it at its current world; with no
-    /// world loaded it answers null.
-    /// </summary>
-    public static Func<Hv_SdWorld?> CurrentWorld { get; set; } = () => null;
+    /// <summary>The game holder's current world record; null when no world is loaded.</summary>
+    public static readonly Func<Hv_SdWorld?> HolderWorld = () => Honeyworks.Game.General.Hv_GameSingleton.Instance?.SdWorld;
+
+    /// <summary>Where the world being played is read from (the game holder; tests may point it elsewhere).</summary>
+    public static Func<Hv_SdWorld?> CurrentWorld { get; set; } = HolderWorld;
 
     /// <summary>The current world's prestige record of this kind of hive (null when no world is loaded).</summary>
     public static Hv_SdPrestige? GetSdPrestige(Hv_Hive.HiveType hiveType)
