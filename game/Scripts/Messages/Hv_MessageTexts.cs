@@ -1,14 +1,17 @@
 namespace Honeyworks.Game.Messages;
 
 /// <summary>
-/// How a message's translation key becomes the text shown. Until the localisation layer sets
-/// <see cref="Translate"/>, the key is shown as it stands; a lookup that finds nothing also shows the key.
-/// Main thread.
+/// How a message's translation key becomes the text shown: the game's translations in the current language; a
+/// lookup that finds nothing shows the key as it stands. Main thread.
 /// </summary>
 public static class Hv_MessageTexts
 {
-    /// <summary>The translation of a key, or null when there is none; set by the localisation layer.</summary>
-    public static Func<string, string?>? Translate { get; set; }
+    /// <summary>The game's translation of a key in the current language (the key itself when there is none).</summary>
+    public static readonly Func<string, string?> FromTranslations =
+        key => Honeyworks.Engine.Localization.LocalizationRegistry.Main.GetText(key, key);
+
+    /// <summary>The translation of a key, or null when there is none (tests may replace it).</summary>
+    public static Func<string, string?>? Translate { get; set; } = FromTranslations;
 
     /// <summary>The text to show for <paramref name="key"/>: its translation, else the key itself.</summary>
     public static string TextOf(string key)

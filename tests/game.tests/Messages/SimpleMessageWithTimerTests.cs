@@ -30,7 +30,7 @@ public sealed class SimpleMessageWithTimerTests : IDisposable
         _message.GetComponent<BrwPopup>()!.OnOpen += _ => _shown.Add($"{Time.TimeSinceStart:0.0}s {_message.Label!.Content}");
     }
 
-    public void Dispose() => Hv_MessageTexts.Translate = null;
+    public void Dispose() => Hv_MessageTexts.Translate = Hv_MessageTexts.FromTranslations;
 
     [Fact]
     public void Queued_messages_show_one_after_another_for_two_seconds_each()

@@ -4,9 +4,9 @@ using Honeyworks.Game.Analytics;
 
 namespace Honeyworks.App.Tests;
 
-/// <summary>The running game counts each rewarded video by its place in the publisher kit's session record.</summary>
+/// <summary>What the common game scene wires up in the running game: rewarded-video place counting, translated messages.</summary>
 [Collection("Engine")]
-public sealed class EndToEndRvPlaceCounterTests : IDisposable
+public sealed class EndToEndCommonSceneTests : IDisposable
 {
     private readonly EndToEndGame _game = new();
 
@@ -22,5 +22,15 @@ public sealed class EndToEndRvPlaceCounterTests : IDisposable
         Assert.NotNull(counter!.SceneBus);
         Assert.Same(BrwSceneSignalBus.Bus, counter.SceneBus);
         Assert.True(BrwSceneSignalBus.Bus!.IsDeclared<Hv_ORV_SignalAnal_RvShown>());
+    }
+
+    [Fact]
+    public void TimedMessagesShowTheTranslationOfTheirKey()
+    {
+        _game.Start();
+        _game.RunUntilPlaying();
+        string shown = Honeyworks.Game.Messages.Hv_MessageTexts.TextOf("msg/no.ads.ready");
+        Assert.NotEqual("msg/no.ads.ready", shown);
+        Assert.False(string.IsNullOrWhiteSpace(shown));
     }
 }
