@@ -4,6 +4,7 @@ using Honeyworks.Engine;
 using Honeyworks.Engine.Input;
 using Honeyworks.Engine.Raylib;
 using Honeyworks.Engine.Rendering;
+using Honeyworks.Engine.UI;
 using Xunit.Abstractions;
 
 namespace Honeyworks.App.Tests;
@@ -44,7 +45,7 @@ public sealed class WindowPerformanceTests(WindowFixture window, ITestOutputHelp
 
     private static RenderFrame BusyFrame()
     {
-        var frame = new RenderFrame { HasCamera = true, Camera = WindowTestScenes.LookingDown() };
+        var frame = new RenderFrame { HasCamera = true, Camera = WindowTestScenes.LookingDown(), Ui = new UiDrawList() };
         WindowTestScenes.Add(frame, PrimitiveShape.Plane, Vector3.Zero, new Color(0.45f, 0.7f, 0.3f));
         var random = new Random(7);
         for (int i = 0; i < 300; i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Rendering;
+using Honeyworks.Engine.UI;
 
 namespace Honeyworks.App.Tests;
 
@@ -31,7 +32,8 @@ internal static class WindowTestScenes
     /// <summary>Ground, one of each primitive, a top bar and a label with letters from each shipped script.</summary>
     public static RenderFrame Showcase()
     {
-        var frame = new RenderFrame { HasCamera = true, Camera = LookingDown() };
+        // Its own empty interface list: the shared one may still hold a screen another test built.
+        var frame = new RenderFrame { HasCamera = true, Camera = LookingDown(), Ui = new UiDrawList() };
         Add(frame, PrimitiveShape.Plane, Vector3.Zero, new Color(0.45f, 0.7f, 0.3f));
         Add(frame, PrimitiveShape.Cube, new Vector3(-2.5f, 0.5f, 0f), Color.Red);
         Add(frame, PrimitiveShape.Sphere, new Vector3(0f, 0.5f, 0f), Color.Blue);

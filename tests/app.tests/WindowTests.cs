@@ -3,6 +3,7 @@ using Honeyworks.Engine;
 using Honeyworks.Engine.Input;
 using Honeyworks.Engine.Raylib;
 using Honeyworks.Engine.Rendering;
+using UiDrawList = Honeyworks.Engine.UI.UiDrawList;
 using Raylib_cs;
 using Color = Honeyworks.Engine.Color;
 using RL = Raylib_cs.Raylib;
@@ -63,6 +64,7 @@ public sealed class WindowTests(WindowFixture window)
             },
             LightDirection = Vector3.UnitZ,
             Ambient = Color.Black,
+            Ui = new UiDrawList(),
         };
         WindowTestScenes.Add(frame, PrimitiveShape.Cube, new Vector3(2f, 0f, 0f), Color.Red);
         WindowTestScenes.Add(frame, PrimitiveShape.Cube, new Vector3(0f, 3f, 0f), Color.Green);
