@@ -6,6 +6,7 @@ using Honeyworks.Engine.DI;
 using Honeyworks.Engine.UI;
 using Honeyworks.Game.Cams;
 using Honeyworks.Game.Configs;
+using Honeyworks.Game.Economy;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Installers;
 using Honeyworks.Game.Messages;
@@ -33,11 +34,13 @@ public static class Hv_CommonGameScene
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
         var settings = Hv_SettingsPopupView.Build(popups);
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
+        var currency = services.AddComponent<Hv_CurrencyManager>();
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();
         context.AddInstaller(new Hv_SceneGamePlayInstaller());
         context.AddInstallStep(container =>
         {
             container.Bind<Hv_CamControl>().FromInstance(camControl);
+            container.Bind<Hv_CurrencyManager>().FromInstance(currency);
             container.Bind<Hv_SettingsPopupControl>().FromInstance(settings);
             container.Bind<BrwIPopupManager>().WithId(Hv_GameSingleton.PopupManagerId).FromInstance(popups);
             container.Bind<BrwIPopupManager>().WithId(Hv_GameSingleton.MessageManagerId).FromInstance(messages);

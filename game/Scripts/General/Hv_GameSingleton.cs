@@ -7,6 +7,7 @@ using BRW.Signeltone;
 using Honeyworks.Engine.DI;
 using Honeyworks.Game.Cams;
 using Honeyworks.Game.Configs;
+using Honeyworks.Game.Economy;
 using Honeyworks.Game.Storage;
 
 namespace Honeyworks.Game.General;
@@ -53,6 +54,9 @@ public sealed partial class Hv_GameSingleton : BrwSingletonComponent<Hv_GameSing
     [Inject(Optional = true)]
     private Hv_SdWorld? _sdWorld = null;
 
+    [Inject(Optional = true)]
+    private Hv_CurrencyManager? _currencyManager = null;
+
     private readonly Hv_BalanceExt _balanceExt;
 
     public Hv_GameSingleton()
@@ -85,6 +89,9 @@ public sealed partial class Hv_GameSingleton : BrwSingletonComponent<Hv_GameSing
     public Hv_SdWorld? SdWorld => _sdWorld;
 
     public Hv_BalanceExt BalanceExt => _balanceExt;
+
+    /// <summary>The writer of cash and gems, or null when the scene binds none.</summary>
+    public Hv_CurrencyManager? CurrencyManager => _currencyManager;
 
     protected override bool permanent => false;
 }
