@@ -34,6 +34,20 @@ public sealed class SettingsPopupTests : IDisposable
         _shell.Backend.InputScript = null;
     }
 
+    // The loading screen fades out over the first frames of play; a touch reaches the game's interface after it.
+    private void StepUntilTouchable(Component widget)
+    {
+        var at = widget.GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        for (int i = 0; i < 300 && UiSystem.Raycast(at)?.Transform.IsChildOf(widget.Transform) != true; i++)
+        {
+            _shell.Step();
+        }
+
+        Assert.True(UiSystem.Raycast(at)?.Transform.IsChildOf(widget.Transform), "the widget never took touches");
+    }
+
+    private void Click(Component widget) => Click(widget.GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center);
+
     [Fact]
     public void TheTopBarOpensTheSettings_WhoseSwitchesAndLanguageAreStored()
     {
@@ -48,10 +62,12 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal("<sprite index=1>7", top._hardValueTxt!.Content);
 
         var popups = Hv_GameSingleton.Instance!.PopupManager!;
-        top._settingsButton!.OnClick.Invoke();
-        top._settingsButton.OnClick.Invoke();
-        _shell.Step();
+        StepUntilTouchable(top._settingsButton!);
+        Click(top._settingsButton!);
+        _shell.Step(30);
         var settings = SceneManager.FindObjectOfType<Hv_SettingsPopupControl>()!;
+        settings.ShowPopupWindow();
+        _shell.Step();
         Assert.True(settings.GameObject.ActiveInHierarchy);
         Assert.True(settings.GetComponent<BrwPopup>()!.IsOpen);
         // A second press while it is open asks for nothing more (it would show the popup again after closing).
@@ -67,15 +83,15 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.False(container.Resolve<BrwIMusicManager>().IsOn);
         Assert.False(container.Resolve<BrwHapticManager>().IsOn);
 
-        settings._languageButton!.OnClick.Invoke();
-        _shell.Step();
+        Click(settings._languageButton!);
+        _shell.Step(30);
         Assert.True(popups.IsInQueue("language"));
         Assert.True(popups.IsInQueue(Hv_SettingsPopupControl.PopupId));
         var switcher = SceneManager.FindObjectOfType<Hv_LanguageSwitcher>()!;
         Assert.True(switcher.GameObject.ActiveInHierarchy);
         Assert.Equal(4, switcher.Buttons.Count);
         Assert.Equal("English", switcher.Buttons[0].text!.Text);
-        switcher.Buttons[1].GetComponent<Button>()!.OnClick.Invoke();
+        Click(switcher.Buttons[1]);
         Assert.Equal("German", LocalizationRegistry.Main.CurrentLanguage);
         Assert.Equal("German", data.language.prevLanguage);
         _shell.Step();
