@@ -10,8 +10,11 @@ namespace Honeyworks.Game.General;
 /// </summary>
 public static class Hv_ButtonFeedback
 {
-    /// <summary>Adds <see cref="Hv_ButtonSfx"/> and <see cref="Hv_ButtonSimpleHaptic"/> to the button's object unless it has them.</summary>
-    public static T Add<T>(T button, Hv_SFXId sound = Hv_SFXId.Click)
+    /// <summary>
+    /// Adds <see cref="Hv_ButtonSfx"/> and (unless <paramref name="haptic"/> is false: a button that vibrates
+    /// itself) <see cref="Hv_ButtonSimpleHaptic"/> to the button's object, each unless it has one.
+    /// </summary>
+    public static T Add<T>(T button, Hv_SFXId sound = Hv_SFXId.Click, bool haptic = true)
         where T : Component
     {
         var go = button.GameObject;
@@ -20,7 +23,7 @@ public static class Hv_ButtonFeedback
             go.AddComponent<Hv_ButtonSfx>()._sfxId = sound;
         }
 
-        if (go.GetComponent<Hv_ButtonSimpleHaptic>() is null)
+        if (haptic && go.GetComponent<Hv_ButtonSimpleHaptic>() is null)
         {
             go.AddComponent<Hv_ButtonSimpleHaptic>();
         }

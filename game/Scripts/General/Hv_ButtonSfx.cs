@@ -1,4 +1,6 @@
+using BRW.SFX;
 using Honeyworks.Engine;
+using Honeyworks.Engine.DI;
 
 namespace Honeyworks.Game.General;
 
@@ -30,7 +32,9 @@ public sealed class Hv_ButtonSfx : Component
         var name = SfxName(_sfxId);
         if (name is not null)
         {
-            Hv_CommonSingleton.Instance?.SfxManager?.PlaySfx(name, 1f, 1f);
+            // Before the game scene holds the services (the consent screen) they come from the project composition.
+            var sfx = Hv_CommonSingleton.Instance?.SfxManager ?? ProjectContext.Container?.TryResolve<BrwISfxManager>();
+            sfx?.PlaySfx(name, 1f, 1f);
         }
     }
 }

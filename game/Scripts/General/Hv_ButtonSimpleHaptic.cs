@@ -1,5 +1,6 @@
 using BRW.Haptic;
 using Honeyworks.Engine;
+using Honeyworks.Engine.DI;
 
 namespace Honeyworks.Game.General;
 
@@ -15,5 +16,7 @@ public sealed class Hv_ButtonSimpleHaptic : Component
 
     protected override void OnDestroy() => _hook.Unsubscribe();
 
-    private static void Vibrate() => Hv_CommonSingleton.Instance?.HapticManager?.Run(BrwHapticType.Light);
+    // Before the game scene holds the services (the consent screen) they come from the project composition.
+    private static void Vibrate() =>
+        (Hv_CommonSingleton.Instance?.HapticManager ?? ProjectContext.Container?.TryResolve<BrwHapticManager>())?.Run(BrwHapticType.Light);
 }

@@ -5,6 +5,7 @@ using Honeyworks.Engine.Reactive;
 using Honeyworks.Game.Ads;
 using Honeyworks.Game.Configs;
 using Honeyworks.Game.Installers;
+using Honeyworks.Game.SDKs;
 using Honeyworks.Game.Scenes;
 using Orvkit;
 
@@ -25,6 +26,7 @@ public static class Hv_GameStart
         Hv_TimeScaleManager.Reset();
         BrwMainThreadExecutor.AttachTo(GameFrames.Update);
         Hv_GameScenes.Register();
+        Hv_OrvKitHooks.Install();
         OVManager.Boot();
         return ProjectContext.Build(new Hv_ProjectInstaller(configs ?? Hv_Configs.Load()));
     }

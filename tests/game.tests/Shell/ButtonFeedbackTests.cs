@@ -74,6 +74,33 @@ public sealed class ButtonFeedbackTests : IDisposable
         Assert.NotNull(settings.Transform.FindDeep(Hv_SettingsPopupView.PrivacySettingsButtonName));
     }
 
+    [Fact]
+    public void The_privacy_entry_of_the_settings_opens_the_kits_settings_window_whose_buttons_click_too()
+    {
+        _shell.Start();
+        Assert.True(_shell.StepUntilPlaying());
+        var top = SceneManager.FindObjectOfType<Hv_TopPanel>()!;
+        StepUntilTouchable(top._settingsButton!);
+        Click(top._settingsButton!);
+        _shell.Step(30);
+        var settings = SceneManager.FindObjectOfType<Hv_SettingsPopupControl>()!;
+        var entry = settings.Transform.FindDeep(Hv_SettingsPopupView.PrivacySettingsButtonName)!.GameObject.GetComponent<BrwButton>()!;
+        var kit = (Orvkit.SettingManager)Orvkit.OVManager.instance!.settingManager!;
+        Assert.False(kit.settingsWindow!.GameObject.ActiveInHierarchy);
+
+        Click(entry);
+        _shell.Step();
+
+        Assert.True(kit.settingsWindow.GameObject.ActiveInHierarchy);
+        var kitButtons = kit.settingsWindow.GameObject.GetComponentsInChildren<BrwButton>(includeInactive: true);
+        Assert.NotEmpty(kitButtons);
+        Assert.All(kitButtons, b => Assert.NotNull(b.GetComponent<Hv_ButtonSfx>()));
+        Assert.Empty(kit.settingsWindow.GameObject.GetComponentsInChildren<Button>(includeInactive: true));
+        // The kit's vibration switch vibrates through the kit itself, once.
+        var vibration = kit.settingsWindow.Transform.FindDeep("Vibration")!.FindDeep("Switch")!;
+        Assert.Null(vibration.GameObject.GetComponent<Hv_ButtonSimpleHaptic>());
+    }
+
     private static List<VibrationPulse> Pulses()
     {
         var pulses = new List<VibrationPulse>();
