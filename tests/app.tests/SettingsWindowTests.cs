@@ -33,15 +33,7 @@ public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
     [WindowFact]
     public void The_settings_button_opens_the_settings_popup_over_the_dragged_world()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        var (mouse, host) = StartGame();
 
         Assert.Equal(Hv_AppManager.State.PlayGame, Hv_CommonSingleton.Instance!.AppManager!.CurState);
         Step(host, 45);
@@ -94,15 +86,7 @@ public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
     [WindowFact]
     public void The_settings_in_every_language_fit_their_labels_and_its_privacy_entry_opens_the_kits_settings()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        var (mouse, host) = StartGame();
 
         Step(host, 60);
         var top = SceneManager.FindObjectOfType<Hv_TopPanel>()!;
@@ -150,6 +134,22 @@ public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
         var words = label.Content.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var laidOut = layout.Runs.SelectMany(r => r.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.True(words.SequenceEqual(laidOut), $"{where}: broken inside a word");
+    }
+
+    // The whole game in the window under the scripted mouse, stepped until it plays.
+    private (ScriptedWindow Mouse, EngineHost Host) StartGame()
+    {
+        Log.WriteToConsole = false;
+        DataFolder.Override(_dataDir);
+        var mouse = new ScriptedWindow(window.Backend);
+        var host = new EngineHost(mouse);
+        Hv_GameStart.Start();
+        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
+        {
+            host.Step();
+        }
+
+        return (mouse, host);
     }
 
     private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");

@@ -108,31 +108,9 @@ public sealed class ButtonFeedbackTests : IDisposable
         return pulses;
     }
 
-    private void StepUntilTouchable(Component widget)
-    {
-        var at = Centre(widget);
-        for (int i = 0; i < 300 && UiSystem.Raycast(at)?.Transform.IsChildOf(widget.Transform) != true; i++)
-        {
-            _shell.Step();
-        }
-    }
+    private void StepUntilTouchable(Component widget) => Assert.True(_shell.StepUntilTouchable(widget));
 
-    private static System.Numerics.Vector2 Centre(Component widget) => widget.GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center;
-
-    private void Click(Component widget)
-    {
-        var at = Centre(widget);
-        bool held = true;
-        _shell.Backend.InputScript = (input, _) =>
-        {
-            input.PointerPosition = at;
-            input.ButtonHeld[0] = held;
-        };
-        _shell.Step();
-        held = false;
-        _shell.Step();
-        _shell.Backend.InputScript = null;
-    }
+    private void Click(Component widget) => _shell.Click(widget);
 
     /// <summary>A sound output that notes the clip of every play.</summary>
     private sealed class RecordingAudio : IAudioBackend

@@ -19,34 +19,9 @@ public sealed class SettingsPopupTests : IDisposable
 
     public void Dispose() => _shell.Dispose();
 
-    // A real press and release of the left button at a screen point.
-    private void Click(System.Numerics.Vector2 at)
-    {
-        bool held = true;
-        _shell.Backend.InputScript = (input, _) =>
-        {
-            input.PointerPosition = at;
-            input.ButtonHeld[0] = held;
-        };
-        _shell.Step();
-        held = false;
-        _shell.Step();
-        _shell.Backend.InputScript = null;
-    }
+    private void Click(Component widget) => _shell.Click(widget);
 
-    // The loading screen fades out over the first frames of play; a touch reaches the game's interface after it.
-    private void StepUntilTouchable(Component widget)
-    {
-        var at = widget.GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center;
-        for (int i = 0; i < 300 && UiSystem.Raycast(at)?.Transform.IsChildOf(widget.Transform) != true; i++)
-        {
-            _shell.Step();
-        }
-
-        Assert.True(UiSystem.Raycast(at)?.Transform.IsChildOf(widget.Transform), "the widget never took touches");
-    }
-
-    private void Click(Component widget) => Click(widget.GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center);
+    private void Click(System.Numerics.Vector2 at) => _shell.Click(at);
 
     [Fact]
     public void TheTopBarOpensTheSettings_WhoseSwitchesAndLanguageAreStored()
@@ -62,7 +37,7 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal("<sprite index=1>7", top._hardValueTxt!.Content);
 
         var popups = Hv_GameSingleton.Instance!.PopupManager!;
-        StepUntilTouchable(top._settingsButton!);
+        Assert.True(_shell.StepUntilTouchable(top._settingsButton!));
         Click(top._settingsButton!);
         _shell.Step(30);
         var settings = SceneManager.FindObjectOfType<Hv_SettingsPopupControl>()!;
