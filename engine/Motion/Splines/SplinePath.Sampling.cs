@@ -53,6 +53,17 @@ public sealed partial class SplinePath
         return new SplineSample(_positions[index], _tangents[index], _ups[index], _rotations[index], percent, _distances[index]);
     }
 
+    /// <summary>Entry <paramref name="index"/> of the sampled table in the path's local space (for a mesh that moves with the path).</summary>
+    public SplineSample GetLocalSample(int index)
+    {
+        var world = GetSample(index);
+        var toLocal = Transform.WorldToLocal;
+        var forward = NormalizeOr(Vector3.TransformNormal(world.Forward, toLocal), Vector3.UnitZ);
+        var up = Vector3.TransformNormal(world.Up, toLocal);
+        up = NormalizeOr(up - Vector3.Dot(up, forward) * forward, Vector3.UnitY);
+        return new SplineSample(Vector3.Transform(world.Position, toLocal), forward, up, world.Percent, world.Distance);
+    }
+
     /// <summary>Marks the table stale after a change of points or settings; it is rebuilt on the next query.</summary>
     public void Invalidate() => _dirty = true;
 
