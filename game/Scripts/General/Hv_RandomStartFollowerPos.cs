@@ -5,40 +5,19 @@ using Honeyworks.Engine.Motion.Splines;
 namespace Honeyworks.Game.General;
 
 /// <summary>
-/// Puts the spline follower of its object at a random one of <see cref="Steps"/> evenly spaced spots between
-/// <see cref="RangeStart"/> and <see cref="RangeEnd"/> of its path when created, so that decorative riders (bees on a
+/// Puts the spline follower of its object at a random one of <c>_steps</c> evenly spaced spots between
+/// <c>_rangeStart</c> and <c>_rangeEnd</c> of its path when created, so that decorative riders (bees on a
 /// loop, carts) do not all start together. Main thread.
 /// </summary>
 public sealed class Hv_RandomStartFollowerPos : Component
 {
-    private bool _setRandomPos = true;
-    private int _steps = 100;
-    private double _rangeStart;
-    private double _rangeEnd = 1;
+    public bool _setRandomPos = true;
 
-    public bool SetRandomPos
-    {
-        get => _setRandomPos;
-        set => _setRandomPos = value;
-    }
+    public int _steps = 100;
 
-    public int Steps
-    {
-        get => _steps;
-        set => _steps = value;
-    }
+    public double _rangeStart;
 
-    public double RangeStart
-    {
-        get => _rangeStart;
-        set => _rangeStart = value;
-    }
-
-    public double RangeEnd
-    {
-        get => _rangeEnd;
-        set => _rangeEnd = value;
-    }
+    public double _rangeEnd = 1;
 
     /// <summary>Where the draw comes from (the game's shared sequence unless a test gives another).</summary>
     public BrwIRandom Random { get; set; } = BrwRandomSource.Default;

@@ -5,36 +5,19 @@ using Honeyworks.Engine.Motion.Splines;
 namespace Honeyworks.Game.General;
 
 /// <summary>
-/// When started, moves a whole group of spline followers on by one random shift (one of <see cref="Steps"/> between
-/// <see cref="ShiftStart"/> and <see cref="ShiftEnd"/>), wrapping past the end, so the group keeps its spacing but
+/// When started, moves a whole group of spline followers on by one random shift (one of <c>_steps</c> between
+/// <c>_shiftStart</c> and <c>_shiftEnd</c>), wrapping past the end, so the group keeps its spacing but
 /// starts somewhere else on its loop. Main thread.
 /// </summary>
 public sealed class Hv_SplineFollowShiftStartPos : Component
 {
-    private readonly List<SplineFollower> _followers = new();
-    private int _steps = 10;
-    private double _shiftStart;
-    private double _shiftEnd = 1;
+    public List<SplineFollower> _followers = new();
 
-    public List<SplineFollower> Followers => _followers;
+    public int _steps = 10;
 
-    public int Steps
-    {
-        get => _steps;
-        set => _steps = value;
-    }
+    public double _shiftStart;
 
-    public double ShiftStart
-    {
-        get => _shiftStart;
-        set => _shiftStart = value;
-    }
-
-    public double ShiftEnd
-    {
-        get => _shiftEnd;
-        set => _shiftEnd = value;
-    }
+    public double _shiftEnd = 1;
 
     /// <summary>Where the draw comes from (the game's shared sequence unless a test gives another).</summary>
     public BrwIRandom Random { get; set; } = BrwRandomSource.Default;

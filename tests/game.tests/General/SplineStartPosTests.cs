@@ -66,9 +66,9 @@ public sealed class SplineStartPosTests : IDisposable
         follower.Spline = _loop;
         var random = new FixedDraw(draw);
         var starter = go.AddComponent<Hv_RandomStartFollowerPos>();
-        starter.Steps = steps;
-        starter.RangeStart = start;
-        starter.RangeEnd = end;
+        starter._steps = steps;
+        starter._rangeStart = start;
+        starter._rangeEnd = end;
         starter.Random = random;
         go.SetActive(true); // created: it places the follower at once
         Assert.Equal([(0, steps)], random.Asked);
@@ -84,7 +84,7 @@ public sealed class SplineStartPosTests : IDisposable
         follower.Spline = _loop;
         follower.SetPercent(0.4);
         var starter = go.AddComponent<Hv_RandomStartFollowerPos>();
-        starter.SetRandomPos = false;
+        starter._setRandomPos = false;
         starter.Random = new FixedDraw(50);
         go.SetActive(true);
         Assert.Equal(0.4, follower.Percent);
@@ -97,7 +97,7 @@ public sealed class SplineStartPosTests : IDisposable
         var b = Rider(0.5);
         var c = Rider(0.9);
         var shifter = new GameObject("group").AddComponent<Hv_SplineFollowShiftStartPos>();
-        shifter.Followers.AddRange([a, b, c]);
+        shifter._followers.AddRange([a, b, c]);
         var random = new FixedDraw(3); // 3 of 10 steps: shift 0.3
         shifter.Random = random;
         _host.Step();
