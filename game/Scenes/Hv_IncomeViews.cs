@@ -107,7 +107,7 @@ public static class Hv_IncomeViews
 
         // The label lives on the interface's income text layer; without one (a bare test scene) under the point itself.
         var layer = Hv_IncomeTextLayer.Instance;
-        var root = Hv_UiBuild.Rect(layer is null ? go.Transform : layer.Transform, name + "_label", Vector2.Zero, Vector2.Zero, new Vector2(size * 6f, size * 1.6f));
+        var root = Hv_UiBuild.Rect(layer is null ? go.Transform : layer.Transform, name + "_label", Vector2.Zero, Vector2.Zero, new Vector2(size * 4.4f, size * 1.5f));
         root.Pivot = new Vector2(0.5f, 0.5f);
         var backing = Hv_UiBuild.Image(root, Backing, UiShape.RoundedRectangle, size * 0.8f);
         backing.RaycastTarget = false;
@@ -129,7 +129,7 @@ public static class Hv_IncomeViews
         for (int i = 0; i < 8; i++)
         {
             var coin = new GameObject("coin " + i, go.Transform);
-            coin.Transform.LocalScale = new Vector3(0.45f, 0.08f, 0.45f);
+            coin.Transform.LocalScale = new Vector3(0.8f, 0.12f, 0.8f);
             var renderer = coin.AddComponent<MeshRenderer>();
             renderer.Shape = PrimitiveShape.Cylinder;
             renderer.Color = i % 2 == 0 ? Gold : Color.FromBytes(240, 180, 30);

@@ -6,7 +6,7 @@ namespace Honeyworks.Game.Economy;
 
 /// <summary>
 /// A burst of coins that jump out of a delivery and fall back, spinning: played each time the object is switched
-/// on. The coins are made with the object; a burst only tweens them. Main thread.
+/// on through its pool element. The coins are made with the object; a burst only tweens them. Main thread.
 /// </summary>
 public sealed class Hv_CoinBurst : Component
 {
@@ -16,16 +16,25 @@ public sealed class Hv_CoinBurst : Component
     public float Duration { get; set; } = 0.9f;
 
     /// <summary>How far out the coins land, world units.</summary>
-    public float Radius { get; set; } = 1.6f;
+    public float Radius { get; set; } = 2.4f;
 
     /// <summary>Height of the jump, world units.</summary>
-    public float Height { get; set; } = 1.4f;
+    public float Height { get; set; } = 2.4f;
 
     public IReadOnlyList<Transform> Coins => _coins;
 
     public void AddCoin(Transform coin) => _coins.Add(coin);
 
-    protected override void OnEnable()
+    protected override void Awake()
+    {
+        if (GetComponent<BRW.PoolImpl.BrwPoolElementWithTimer>() is { } element)
+        {
+            element.OnActivated += Play;
+        }
+    }
+
+    /// <summary>Throws the coins out from the centre (each switch-on of its pool element, not when the pool makes it).</summary>
+    public void Play()
     {
         int n = _coins.Count;
         for (int i = 0; i < n; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.PoolImpl;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Motion;
 using Honeyworks.Engine.UI;
@@ -8,8 +9,8 @@ namespace Honeyworks.Game.Economy;
 
 /// <summary>
 /// The collect button's effect: a ring swells out of the button and a burst of cash icons flies from it to the
-/// cash counter (the scene's "soft_currency" collection effect). Played each time the element is switched on;
-/// main thread.
+/// cash counter (the scene's "soft_currency" collection effect). Played each time its pool element is switched on
+/// (not when the pool makes it); main thread.
 /// </summary>
 public sealed class Hv_CollectEffect : Component
 {
@@ -21,7 +22,16 @@ public sealed class Hv_CollectEffect : Component
     /// <summary>The swelling ring.</summary>
     public Image? Ring { get; set; }
 
-    protected override void OnEnable()
+    protected override void Awake()
+    {
+        if (GetComponent<BrwPoolElementWithTimer>() is { } element)
+        {
+            element.OnActivated += Play;
+        }
+    }
+
+    /// <summary>Swells the ring and sends the icons.</summary>
+    public void Play()
     {
         if (Ring is { } ring)
         {

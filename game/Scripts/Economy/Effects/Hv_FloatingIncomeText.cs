@@ -12,14 +12,30 @@ namespace Honeyworks.Game.Economy;
 /// </summary>
 public sealed class Hv_FloatingIncomeText : Component
 {
-    /// <summary>The label (its root on the income text layer, or under this object when no layer exists).</summary>
-    public Text? Label { get; set; }
+    /// <summary>The label (its root on the income text layer, or under this object when no layer exists); its colour is the full-strength one.</summary>
+    public Text? Label
+    {
+        get => _label;
+        set
+        {
+            _label = value;
+            _color = value?.Color ?? Color.White;
+        }
+    }
 
     /// <summary>What moves and fades with the label (its backing); the label's own object when unset.</summary>
     public Transform? Root { get; set; }
 
-    /// <summary>The backing that fades with the label, if any.</summary>
-    public Graphic? Backing { get; set; }
+    /// <summary>The backing that fades with the label, if any; its colour is the full-strength one.</summary>
+    public Graphic? Backing
+    {
+        get => _backing;
+        set
+        {
+            _backing = value;
+            _backingColor = value?.Color ?? Color.White;
+        }
+    }
 
     /// <summary>World units the text rises over its life.</summary>
     public float Rise { get; set; } = 1.5f;
@@ -31,20 +47,10 @@ public sealed class Hv_FloatingIncomeText : Component
     private Color _color = Color.White;
     private Color _backingColor = Color.White;
 
+    private Text? _label;
+    private Graphic? _backing;
+
     private Transform? Moved => Root ?? Label?.Transform;
-
-    protected override void Awake()
-    {
-        if (Label is not null)
-        {
-            _color = Label.Color;
-        }
-
-        if (Backing is not null)
-        {
-            _backingColor = Backing.Color;
-        }
-    }
 
     protected override void OnEnable()
     {
