@@ -1,6 +1,6 @@
 using Honeyworks.Engine;
 using Honeyworks.Engine.Input;
-using Honeyworks.Engine.Motion;
+using Honeyworks.Engine.Timeline;
 
 namespace Honeyworks.Game.General;
 

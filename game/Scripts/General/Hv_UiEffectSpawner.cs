@@ -4,18 +4,17 @@ using Honeyworks.Engine;
 
 namespace Honeyworks.Game.General;
 
-/// <summary>The collect button's interface effect: a pooled element of id "0" shown at a position until its timer ends. Main thread.</summary>
+/// <summary>Shows the pooled interface effect of the collect button; each element hides itself after its timer. Main thread.</summary>
 public sealed class Hv_UiEffectSpawner : Component
 {
-    /// <summary>The id of the one effect the spawner shows.</summary>
-    public const string ElementId = "0";
+    /// <summary>The pool id of the effect.</summary>
+    public const string EffectId = "0";
 
     public BrwPoolForElementsWithTimer? _pool;
 
-    /// <summary>Shows a free effect at <paramref name="position"/> (world position of its object); nothing when the pool has none.</summary>
     public void Spawn(Vector3 position)
     {
-        var element = _pool?.GetInactiveItem(ElementId);
+        var element = _pool?.GetInactiveItem(EffectId);
         if (element is null)
         {
             return;

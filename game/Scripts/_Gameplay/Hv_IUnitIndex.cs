@@ -1,4 +1,4 @@
-/// <summary>A component that belongs to one unit (a hive's index): its owner tells it the index.</summary>
+/// <summary>A component that works for one unit index (a hive's sign, an upgrade effect).</summary>
 public interface Hv_IUnitIndex
 {
     int UnitIndex { get; set; }
