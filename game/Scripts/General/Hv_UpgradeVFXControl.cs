@@ -18,6 +18,9 @@ public sealed class Hv_UpgradeVFXControl : Component, Hv_IUnitIndex
     private BrwPoolForElementsWithTimer? _pool;
     private readonly Dictionary<Config, int> _configToPrevLevel = new();
 
+    /// <summary>Where the current world's levels are read: the game holder's world (tests give their own).</summary>
+    internal Func<Hv_SdWorld?> WorldSource { get; set; } = static () => Hv_GameSingleton.Instance?.SdWorld;
+
     /// <summary>The unit whose levels are watched; setting it re-reads the levels, so the change plays nothing.</summary>
     public int UnitIndex
     {
@@ -33,7 +36,7 @@ public sealed class Hv_UpgradeVFXControl : Component, Hv_IUnitIndex
     public void UpdatePrevLevel()
     {
         _configToPrevLevel.Clear();
-        var world = Hv_GameSingleton.Instance?.SdWorld;
+        var world = WorldSource();
         if (world is null)
         {
             return;
@@ -54,7 +57,7 @@ public sealed class Hv_UpgradeVFXControl : Component, Hv_IUnitIndex
 
     protected override void Update()
     {
-        var world = Hv_GameSingleton.Instance?.SdWorld;
+        var world = WorldSource();
         if (world is null)
         {
             return;
