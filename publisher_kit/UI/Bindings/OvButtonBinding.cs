@@ -1,20 +1,18 @@
 using BRW.UI;
-using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 
 namespace Orvkit.UI;
 
 /// <summary>
 /// A kit button drawn by a <see cref="BrwButton"/>; a click clicks the state. A button the state makes
-/// non-interactable takes no clicks and shows its face greyed. Main thread.
+/// non-interactable takes no clicks and shows faded (a group alpha, so its pressed look keeps its own colours). Main thread.
 /// </summary>
 public sealed class OvButtonBinding : OvBinding
 {
     private readonly OvButtonModel _button;
     private readonly BrwButton _widget;
     private readonly Text? _label;
-    private readonly Image? _face;
-    private readonly Color _faceColor;
+    private CanvasGroup? _fade;
 
     /// <param name="label">Shows the state's label when given (buttons whose label the code sets).</param>
     public OvButtonBinding(OvButtonModel model, BrwButton widget, Text? label = null)
@@ -23,8 +21,6 @@ public sealed class OvButtonBinding : OvBinding
         _button = model;
         _widget = widget;
         _label = label;
-        _face = widget.GetComponent<Image>();
-        _faceColor = _face?.Color ?? Color.White;
         widget.OnClick += model.Click;
     }
 
@@ -33,10 +29,8 @@ public sealed class OvButtonBinding : OvBinding
         if (_widget.ButtonActive != _button.Interactable)
         {
             _widget.ButtonActive = _button.Interactable;
-            if (_face is not null)
-            {
-                _face.Color = _button.Interactable ? _faceColor : Color.Lerp(_faceColor, Color.Gray, 0.6f) with { A = _faceColor.A * 0.6f };
-            }
+            _fade ??= _widget.GameObject.GetComponent<CanvasGroup>() ?? _widget.GameObject.AddComponent<CanvasGroup>();
+            _fade.Alpha = _button.Interactable ? 1f : 0.45f;
         }
 
         if (_label is not null && !string.Equals(_label.Content, _button.Label, StringComparison.Ordinal))
