@@ -99,6 +99,16 @@ public sealed class ButtonFeedbackTests : IDisposable
         // The kit's vibration switch vibrates through the kit itself, once.
         var vibration = kit.settingsWindow.Transform.FindDeep("Vibration")!.FindDeep("Switch")!;
         Assert.Null(vibration.GameObject.GetComponent<Hv_ButtonSimpleHaptic>());
+
+        // A click turns the kit's switch off: the honey track goes and the knob moves to the left.
+        bool wasOn = kit.settingsWindow.bVibration.IsOn;
+        var knob = vibration.Find("Knob")!.GameObject.GetComponent<RectTransform>()!;
+        float knobXBefore = knob.AnchoredPosition.X;
+        Click(vibration.GameObject.GetComponent<BrwButton>()!);
+        _shell.Step();
+        Assert.Equal(!wasOn, kit.settingsWindow.bVibration.IsOn);
+        Assert.Equal(!wasOn, vibration.Find("On")!.GameObject.ActiveSelf);
+        Assert.True(wasOn ? knob.AnchoredPosition.X < knobXBefore : knob.AnchoredPosition.X > knobXBefore);
     }
 
     private static List<VibrationPulse> Pulses()
