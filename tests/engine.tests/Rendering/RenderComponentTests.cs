@@ -1,4 +1,5 @@
 using System.Numerics;
+using Honeyworks.Engine.Motion.Splines;
 using Honeyworks.Engine.Rendering;
 
 namespace Honeyworks.Engine.Tests.Rendering;
@@ -226,5 +227,42 @@ public sealed class RenderComponentTests
         line.Enabled = false;
         t.Step();
         Assert.Equal(2, frame.LinePoints.Count);
+    }
+
+    [Fact]
+    public void Spline_tube_follows_its_path_in_its_own_space_and_pours_by_clip()
+    {
+        using var t = new TestHost();
+        var path = new GameObject("pipe path").AddComponent<SplinePath>();
+        path.SetPoints([new Vector3(0f, 0f, 0f), new Vector3(4f, 0f, 0f), new Vector3(8f, 0f, 0f)]);
+        var holder = new GameObject("honey");
+        holder.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var tube = holder.AddComponent<SplineTube>();
+        tube.Path = path;
+        tube.Radius = 0.1f;
+        t.Step();
+
+        var draw = Assert.Single(t.Backend.LastFrame!.Meshes);
+        Assert.Same(tube.Mesh, draw.Mesh);
+        // Built in the holder's space: one unit below it, the whole 8 units long.
+        Assert.Equal(-1f, (tube.Mesh.BoundsMin.Y + tube.Mesh.BoundsMax.Y) / 2f, 3);
+        Assert.Equal(8f, tube.Mesh.BoundsMax.X, 2);
+
+        tube.ClipFrom = 0.25;
+        tube.ClipTo = 0.5;
+        t.Step();
+        Assert.Equal(2f, tube.Mesh.BoundsMin.X, 2);
+        Assert.Equal(4f, tube.Mesh.BoundsMax.X, 2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        tube.ClipTo = 0.75;
+        t.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6f, tube.Mesh.BoundsMax.X, 2);
+
+        tube.GenerateMesh = false;
+        tube.ClipTo = 1;
+        t.Step();
+        Assert.Equal(6f, tube.Mesh.BoundsMax.X, 2);
     }
 }
