@@ -44,20 +44,7 @@ public sealed class ModelWindowTests(WindowFixture window)
 
     private static void BuildKitShowcase()
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.Tag = Camera.MainCameraTag;
-        camera.FieldOfView = 45f;
-        camera.BackgroundColor = Color.FromBytes(150, 206, 236);
-        camera.Transform.LocalPosition = new Vector3(0.4f, 9f, -10f);
-        camera.Transform.LocalEulerAngles = new Vector3(38f, 0f, 0f);
-        var light = new GameObject("Sun").AddComponent<DirectionalLight>();
-        light.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
-        light.Color = new Color(1f, 0.95f, 0.85f);
-        light.Ambient = new Color(0.48f, 0.44f, 0.42f);
-        var ground = new GameObject("Ground");
-        ground.Transform.LocalScale = new Vector3(40f, 0.2f, 40f);
-        ground.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
-        ModelKit.AddRenderer(ground, SharedMeshes.Box, KitPalette.Material(KitPalette.Grass));
+        RenderBenchScene.BuildStage(new Vector3(0.4f, 9f, -10f), 38f, 45f);
 
         var hive = ModelKit.Build(KitModels.Hive(4, 6), position: new Vector3(-1.2f, 0f, 3.2f));
         int n = 0;

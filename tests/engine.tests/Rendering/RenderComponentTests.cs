@@ -35,7 +35,7 @@ public sealed class RenderComponentTests
         t.Step();
 
         var expected = Enumerable.Range(0, 50).Where(i => i % 3 != 0 || i == 9).Select(i => (float)i).Order();
-        Assert.Equal(expected, t.Backend.LastFrame!.Meshes.Select(m => m.Fill).Order());
+        Assert.Equal(expected, t.Backend.LastFrame!.Meshes.Select(m => 1f - m.Empty).Order());
         Assert.Equal(expected.Count() - 1, t.Backend.LastFrame.Texts.Count);
 
         Object.Destroy(renderers[9].GameObject);
@@ -89,7 +89,7 @@ public sealed class RenderComponentTests
         Assert.Same(SharedMeshes.Hex, draw.Mesh);
         Assert.Same(material, draw.Material);
         Assert.Equal(Color.Red, draw.Color);
-        Assert.Equal(0.4f, draw.Fill);
+        Assert.Equal(0.6f, draw.Empty, 5);
         Assert.Equal(new Vector3(1f, 2f, 3f), draw.World.Translation);
     }
 
