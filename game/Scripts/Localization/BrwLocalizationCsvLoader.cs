@@ -68,7 +68,7 @@ public partial class BrwLocalizationCsvLoader : LocalizationSource
         BrwSheetDocument document;
         try
         {
-            document = BrwSheetDocument.Parse(_sheet.Text);
+            document = BrwSheetDocument.Parse(_sheet.Text, _sheet.Name);
         }
         catch (Exception e)
         {
