@@ -24,9 +24,14 @@ public sealed partial class WebRequest
         _work = Task.Run(() => TransferAsync(uri, TimeSpan.FromSeconds(seconds), cap, token));
     }
 
-    /// <summary>The message of one hop: <paramref name="method"/> to <paramref name="uri"/>, the body when <paramref name="withBody"/>.</summary>
+    /// <summary>
+    /// The message of one hop: <paramref name="method"/> to <paramref name="uri"/>, the body when
+    /// <paramref name="withBody"/>. Credentials go only to the first address's origin, as a browser does.
+    /// </summary>
     private HttpRequestMessage BuildMessage(string method, Uri uri, bool withBody, bool warn)
     {
+        bool sameOrigin = Uri.TryCreate(Url, UriKind.Absolute, out var first)
+            && Uri.Compare(first, uri, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
         var message = new HttpRequestMessage(new HttpMethod(method), uri);
         if (withBody && Body is not null)
         {
@@ -35,6 +40,11 @@ public sealed partial class WebRequest
 
         foreach (var (name, value) in _headers)
         {
+            if (!sameOrigin && (name.Equals("Authorization", StringComparison.OrdinalIgnoreCase) || name.Equals("Cookie", StringComparison.OrdinalIgnoreCase)))
+            {
+                continue;
+            }
+
             if (!message.Headers.TryAddWithoutValidation(name, value)
                 && !(message.Content?.Headers.TryAddWithoutValidation(name, value) ?? false)
                 && warn)

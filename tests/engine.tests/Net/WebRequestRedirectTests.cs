@@ -25,6 +25,7 @@ public sealed class WebRequestRedirectTests : IDisposable
     {
         public readonly Dictionary<string, (int Status, string? Location)> Script = new();
         public readonly List<(string Method, string Url, string Body)> Seen = new();
+        public readonly List<bool> Authorized = new();
 
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
         {
@@ -33,6 +34,7 @@ public sealed class WebRequestRedirectTests : IDisposable
             lock (Seen)
             {
                 Seen.Add((request.Method.Method, url, body));
+                Authorized.Add(request.Headers.Authorization is not null);
             }
 
             var (status, location) = Script.TryGetValue(url, out var scripted) ? scripted : (200, null);
@@ -92,9 +94,12 @@ public sealed class WebRequestRedirectTests : IDisposable
         _handler.Script["http://127.0.0.1:9/a"] = (307, "https://api.example/b");
         _handler.Script["https://api.example/b"] = (303, "/c?x=1"); // relative: same host
 
-        var request = Run(t, PlayerPost("http://127.0.0.1:9/a"));
+        var post = PlayerPost("http://127.0.0.1:9/a");
+        post.SetRequestHeader("Authorization", "Bearer local-only");
+        var request = Run(t, post);
 
         Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal([true, false, false], _handler.Authorized); // credentials stay with the first origin
         Assert.Equal("reached https://api.example/c?x=1", request.Text);
         Assert.Equal(
             [("POST", "http://127.0.0.1:9/a", "{\"install\":\"abc\"}"), ("POST", "https://api.example/b", "{\"install\":\"abc\"}"), ("GET", "https://api.example/c?x=1", "")],
