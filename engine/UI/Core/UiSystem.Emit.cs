@@ -56,12 +56,7 @@ public static partial class UiSystem
     {
         if (reusable && !rt.SubtreeDirty)
         {
-            DrawList.CopyFromPrevious(oldCmd, rt.CmdCount, oldVertex, rt.VertexCount);
-            for (int i = 0; i < rt.RayCount; i++)
-            {
-                RaycastTargets.Add(PreviousRaycastTargets[oldRay + i]);
-            }
-
+            CopyBlock(oldCmd, rt.CmdCount, oldVertex, rt.VertexCount, oldRay, rt.RayCount);
             return;
         }
 
@@ -75,6 +70,53 @@ public static partial class UiSystem
         rt.CmdCount = DrawList.Count - cmd0;
         rt.VertexCount = DrawList.VertexCount - vertex0;
         rt.RayCount = RaycastTargets.Count - ray0;
+    }
+
+    private static void CopyBlock(int cmd, int cmds, int vertex, int vertices, int ray, int rays)
+    {
+        DrawList.CopyFromPrevious(cmd, cmds, vertex, vertices);
+        for (int i = 0; i < rays; i++)
+        {
+            RaycastTargets.Add(PreviousRaycastTargets[ray + i]);
+        }
+    }
+
+    /// <summary>Consecutive blocks of the last list waiting to be copied in one go.</summary>
+    private struct CopyRun
+    {
+        public int Command;
+        public int Commands;
+        public int Vertex;
+        public int Vertices;
+        public int Ray;
+        public int Rays;
+
+        public readonly bool Continues(int cmd, int vertex, int ray) =>
+            cmd == Command + Commands && vertex == Vertex + Vertices && ray == Ray + Rays;
+
+        public void Extend(int cmd, int cmds, int vertex, int vertices, int ray, int rays)
+        {
+            if (Commands + Vertices + Rays == 0)
+            {
+                Command = cmd;
+                Vertex = vertex;
+                Ray = ray;
+            }
+
+            Commands += cmds;
+            Vertices += vertices;
+            Rays += rays;
+        }
+
+        public void Flush()
+        {
+            if (Commands + Vertices + Rays > 0)
+            {
+                CopyBlock(Command, Commands, Vertex, Vertices, Ray, Rays);
+            }
+
+            this = default;
+        }
     }
 
     private static void EmitContent(RectTransform rt, bool reusable, int oldStamp, int stamp, int oldCmd, int oldVertex,
@@ -106,6 +148,8 @@ public static partial class UiSystem
             }
         }
 
+        // Untouched children that lay side by side in the last list are copied as one block.
+        var run = default(CopyRun);
         var t = rt.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
@@ -115,14 +159,31 @@ public static partial class UiSystem
                 continue;
             }
 
-            int cmd = DrawList.Count, vertex = DrawList.VertexCount, ray = RaycastTargets.Count;
+            int childCmd = oldCmd + child.CmdOffset, childVertex = oldVertex + child.VertexOffset, childRay = oldRay + child.RayOffset;
             bool childReusable = reusable && child.EmitOwnerStamp == oldStamp;
-            EmitNode(child, childReusable, oldCmd + child.CmdOffset, oldVertex + child.VertexOffset, oldRay + child.RayOffset);
+            int cmd = DrawList.Count + run.Commands, vertex = DrawList.VertexCount + run.Vertices, ray = RaycastTargets.Count + run.Rays;
+            if (childReusable && !child.SubtreeDirty)
+            {
+                if (run.Commands + run.Vertices + run.Rays > 0 && !run.Continues(childCmd, childVertex, childRay))
+                {
+                    run.Flush();
+                }
+
+                run.Extend(childCmd, child.CmdCount, childVertex, child.VertexCount, childRay, child.RayCount);
+            }
+            else
+            {
+                run.Flush();
+                EmitNode(child, childReusable, childCmd, childVertex, childRay);
+            }
+
             child.EmitOwnerStamp = stamp;
             child.CmdOffset = cmd - cmd0;
             child.VertexOffset = vertex - vertex0;
             child.RayOffset = ray - ray0;
         }
+
+        run.Flush();
 
         if (masks)
         {

@@ -57,10 +57,12 @@ public static partial class UiSystem
     {
         rt.ApplyPosition(parentRect);
         var rect = rt.ComputeRect(parentRect);
+        bool placed = false;
         if (rect != rt.CachedRect)
         {
             rt.CachedRect = rect;
             rt.EmitDirty = true;
+            placed = true;
             if (rt.LayoutGroup is not null)
             {
                 LayoutRebuilder.MarkLayoutForRebuild(rt);
@@ -73,14 +75,18 @@ public static partial class UiSystem
             rt.CachedWorld = world;
             rt.Rotated = MathF.Abs(world.M12) > 1e-5f || MathF.Abs(world.M21) > 1e-5f;
             rt.EmitDirty = true;
+            placed = true;
         }
 
-        Span<Vector3> corners = stackalloc Vector3[4];
-        corners[0] = Vector3.Transform(new Vector3(rect.X, rect.Y, 0f), world);
-        corners[1] = Vector3.Transform(new Vector3(rect.XMax, rect.Y, 0f), world);
-        corners[2] = Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0f), world);
-        corners[3] = Vector3.Transform(new Vector3(rect.X, rect.YMax, 0f), world);
-        rt.ScreenRect = RectTransform.Bounds(corners);
+        if (placed)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            corners[0] = Vector3.Transform(new Vector3(rect.X, rect.Y, 0f), world);
+            corners[1] = Vector3.Transform(new Vector3(rect.XMax, rect.Y, 0f), world);
+            corners[2] = Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0f), world);
+            corners[3] = Vector3.Transform(new Vector3(rect.X, rect.YMax, 0f), world);
+            rt.ScreenRect = RectTransform.Bounds(corners);
+        }
 
         if (rt.Group is { } group)
         {

@@ -40,9 +40,13 @@ public static partial class UiSystem
     /// <summary>Changes when the measurer is replaced, so cached text layouts know to measure again.</summary>
     internal static int MeasurerVersion { get; private set; }
 
+    /// <summary>How many passes ran (tests check that a frame makes one).</summary>
+    internal static int PassCount { get; private set; }
+
     /// <summary>Brings the interface up to date for drawing and hit tests. Allocates nothing when nothing changed.</summary>
     public static void Update()
     {
+        PassCount++;
         if (Canvases.Count == 0)
         {
             if (_hadContent)

@@ -124,6 +124,40 @@ public sealed class PartialRebuildTests
         Assert.Contains(UiSystem.DrawList.Commands.ToArray(), c => c.Text == "changed");
     }
 
+    private sealed class Ticker : Component
+    {
+        public Text? Label;
+        public int Ticks;
+
+        protected internal override void Update() => Label!.Content = $"{++Ticks}";
+    }
+
+    [Fact]
+    public void A_frame_runs_one_pass_and_the_pointer_is_routed_over_what_it_drew()
+    {
+        using var ui = new UiFixture();
+        var button = UiFixture.ImageBox(ui.Root.Transform, "button", 10f, 10f, 100f, 100f);
+        var label = UiFixture.Box(ui.Root.Transform, "cash", 200f, 10f, 100f, 30f).GameObject.AddComponent<Text>();
+        // The counter changes every frame, after the event system routed the pointer.
+        var ticker = new GameObject("ticker").AddComponent<Ticker>();
+        ticker.Label = label;
+        ui.Step(2);
+
+        int passes = UiSystem.PassCount;
+        ui.Step(10);
+        Assert.Equal(10, UiSystem.PassCount - passes);
+        Assert.Contains(UiSystem.DrawList.Commands.ToArray(), c => c.Text == $"{ticker.Ticks}");
+
+        // Something announced since the last pass is seen by the pointer in the same frame.
+        ui.Pointer = new Vector2(50f, 50f);
+        button.RaycastTarget = false;
+        ui.Step();
+        Assert.Null(ui.Events.Pointer.Hit);
+        button.RaycastTarget = true;
+        ui.Step();
+        Assert.Same(button, ui.Events.Pointer.Hit);
+    }
+
     private static readonly Color A = new(1f, 0f, 0f);
     private static readonly Color B = new(0f, 1f, 0f);
     private static readonly Color C = new(0f, 0f, 1f);
