@@ -2,7 +2,9 @@ namespace Honeyworks.Engine;
 
 /// <summary>
 /// The lifecycle bookkeeping behind components: start batching, the per-frame hook lists and deferred
-/// destruction. Lists are only appended between their iterations and compacted after them. Main thread.
+/// destruction. The per-frame lists hold the started components that are enabled, in the order they started: a
+/// component disabled or hidden leaves at the next upkeep (it is skipped until then) and one enabled again rejoins
+/// at its start place, from the next list pass on. Lists change only between their passes. Main thread.
 /// </summary>
 internal static partial class ComponentLoop
 {
