@@ -30,30 +30,21 @@ internal static class TweenManager
     }
 
     /// <summary>Files a listed tween under its (new) target.</summary>
-    internal static void IndexTarget(Tween tween)
-    {
-        var bucket = tween.Target is null ? null : Bucket(ByTarget, tween.Target, false);
-        if (ReferenceEquals(bucket, tween.TargetBucket))
-        {
-            return;
-        }
-
-        Leave(tween.TargetBucket);
-        tween.TargetBucket = bucket;
-        Join(bucket, tween);
-    }
+    internal static void IndexTarget(Tween tween) => File(tween, ref tween.TargetBucket, tween.Target, ByTarget, false);
 
     /// <summary>Files a listed tween under its (new) id.</summary>
-    internal static void IndexId(Tween tween)
+    internal static void IndexId(Tween tween) => File(tween, ref tween.IdBucket, tween.Id, ById, true);
+
+    private static void File(Tween tween, ref TweenBucket? slot, object? key, Dictionary<object, TweenBucket> map, bool isId)
     {
-        var bucket = tween.Id is null ? null : Bucket(ById, tween.Id, true);
-        if (ReferenceEquals(bucket, tween.IdBucket))
+        var bucket = key is null ? null : Bucket(map, key, isId);
+        if (ReferenceEquals(bucket, slot))
         {
             return;
         }
 
-        Leave(tween.IdBucket);
-        tween.IdBucket = bucket;
+        Leave(slot);
+        slot = bucket;
         Join(bucket, tween);
     }
 
