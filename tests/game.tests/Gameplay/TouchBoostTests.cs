@@ -1,5 +1,6 @@
 using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.Rendering;
 using Honeyworks.Game.Gameplay;
 
 namespace Honeyworks.Game.Tests.Gameplay;
@@ -11,6 +12,7 @@ public sealed class TouchBoostTests
     private readonly Hv_VehicleTouchBoost _boost;
     private readonly Hv_VechicleBoostEffect _effect;
     private readonly GameObject _trail;
+    private readonly ParticleSystem _dust;
 
     public TouchBoostTests()
     {
@@ -19,6 +21,11 @@ public sealed class TouchBoostTests
         _trail = new GameObject("trail", _effect.Transform);
         _effect._trails.Add(_trail);
         _effect._rootForPunchEffect = new GameObject("body", truck.Transform).Transform;
+        _dust = new GameObject("dust", _effect.Transform).AddComponent<ParticleSystem>();
+        _dust.Looping = true;
+        _dust.RatePerSecond = 40f;
+        _dust.Lifetime = 5f;
+        _effect._ps.Add(_dust);
         _boost = new Hv_VehicleTouchBoost(truck.AddComponent<Holder>(), _effect);
         _boost.HideAtOnce();
     }
@@ -55,10 +62,18 @@ public sealed class TouchBoostTests
     public void A_cancelled_boost_ends_at_once_and_no_late_reset_touches_a_new_one()
     {
         _boost.SpeedUpByTouch();
+        Assert.True(_dust.IsPlaying);
         Run(5);
+        Assert.True(_dust.ParticleCount > 0);
         _boost.Cancel();
         Assert.False(_boost.Active);
         Assert.False(_effect.Shown);
+
+        // Ended early the particles already out fade rather than vanish; hidden at once they are cleared.
+        Assert.False(_dust.IsEmitting);
+        Assert.True(_dust.ParticleCount > 0);
+        _boost.HideAtOnce();
+        Assert.Equal(0, _dust.ParticleCount);
         Run(12);
         _boost.SpeedUpByTouch();
         Run(14);

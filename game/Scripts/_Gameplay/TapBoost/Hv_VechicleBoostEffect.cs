@@ -1,6 +1,7 @@
 using System.Numerics;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Motion;
+using Honeyworks.Engine.Rendering;
 
 namespace Honeyworks.Game.Gameplay;
 
@@ -11,6 +12,8 @@ namespace Honeyworks.Game.Gameplay;
 public sealed class Hv_VechicleBoostEffect : Component
 {
     public List<GameObject> _trails = [];
+
+    public List<ParticleSystem> _ps = [];
 
     public Transform? _rootForPunchEffect;
 
@@ -47,10 +50,18 @@ public sealed class Hv_VechicleBoostEffect : Component
 
     private void PlayParticles()
     {
+        for (int i = 0; i < _ps.Count; i++)
+        {
+            _ps[i].Play(true);
+        }
     }
 
     private void StopParticles(bool force)
     {
-        _ = force;
+        var behavior = force ? ParticleStopBehavior.StopEmittingAndClear : ParticleStopBehavior.StopEmitting;
+        for (int i = 0; i < _ps.Count; i++)
+        {
+            _ps[i].Stop(true, behavior);
+        }
     }
 }
