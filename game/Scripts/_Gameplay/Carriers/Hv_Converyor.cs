@@ -39,7 +39,10 @@ public sealed class Hv_Converyor : Component
     /// <summary>The carried copies in pool order; a copy is on the belt while its object is shown.</summary>
     public IReadOnlyList<SplineTracer> Items => _pool;
 
-    /// <summary>Makes the item copies once (also called by the first push or frame when that comes first).</summary>
+    /// <summary>
+    /// Makes the item copies once. Scene builders set the belt up after adding it, so this waits for the owner's call,
+    /// the first push or the first frame, whichever comes first.
+    /// </summary>
     public void Init()
     {
         if (_initialized)
@@ -85,8 +88,6 @@ public sealed class Hv_Converyor : Component
 
     /// <summary>Puts an item on the belt where <paramref name="pos"/> projects onto the whole path.</summary>
     public void PushItem(Vector3 pos) => PushItem(_spline is null ? 0d : _spline.Project(pos));
-
-    protected override void Awake() => Init();
 
     protected override void Update()
     {
