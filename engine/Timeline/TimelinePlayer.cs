@@ -11,6 +11,7 @@ public sealed class TimelinePlayer : Component
 {
     private double _time;
     private int _control;
+    private bool _fromStart;
 
     public TimelineAsset? Asset { get; set; }
 
@@ -34,6 +35,7 @@ public sealed class TimelinePlayer : Component
         set
         {
             _control++;
+            _fromStart = false;
             _time = Math.Clamp(double.IsFinite(value) ? value : 0, 0, Duration);
             if (State != TimelinePlayState.Stopped)
             {
@@ -57,6 +59,8 @@ public sealed class TimelinePlayer : Component
         }
 
         _control++;
+        // Played from a standstill at 0, a marker at 0 is reached on the first frame.
+        _fromStart = State == TimelinePlayState.Stopped && _time == 0;
         State = TimelinePlayState.Playing;
         Asset?.Evaluate(_time);
     }
@@ -118,7 +122,9 @@ public sealed class TimelinePlayer : Component
         for (int laps = 0; laps < 1000; laps++)
         {
             double end = Math.Min(target, duration);
-            if (!RaiseMarkers(asset, _time, end, inclusiveStart: laps > 0))
+            bool inclusive = laps > 0 || _fromStart;
+            _fromStart = false;
+            if (!RaiseMarkers(asset, _time, end, inclusive))
             {
                 return;
             }

@@ -7,6 +7,7 @@ public sealed partial class SplinePath
     private Vector3[] _positions = [];
     private Vector3[] _tangents = [];
     private Vector3[] _ups = [];
+    private Quaternion[] _rotations = [];
     private double[] _distances = [];
     private int _sampleCount;
     private double _length;
@@ -49,7 +50,18 @@ public sealed partial class SplinePath
     {
         EnsureSampled();
         double percent = _length > 0 ? _distances[index] / _length : 0;
-        return new SplineSample(_positions[index], _tangents[index], _ups[index], percent, _distances[index]);
+        return new SplineSample(_positions[index], _tangents[index], _ups[index], _rotations[index], percent, _distances[index]);
+    }
+
+    /// <summary>Entry <paramref name="index"/> of the sampled table in the path's local space (for a mesh that moves with the path).</summary>
+    public SplineSample GetLocalSample(int index)
+    {
+        var world = GetSample(index);
+        var toLocal = Transform.WorldToLocal;
+        var forward = NormalizeOr(Vector3.TransformNormal(world.Forward, toLocal), Vector3.UnitZ);
+        var up = Vector3.TransformNormal(world.Up, toLocal);
+        up = NormalizeOr(up - Vector3.Dot(up, forward) * forward, Vector3.UnitY);
+        return new SplineSample(Vector3.Transform(world.Position, toLocal), forward, up, world.Percent, world.Distance);
     }
 
     /// <summary>Marks the table stale after a change of points or settings; it is rebuilt on the next query.</summary>
@@ -69,19 +81,26 @@ public sealed partial class SplinePath
         int i = SegmentAt(distance);
         if (i >= _sampleCount - 1)
         {
-            return new SplineSample(_positions[i], _tangents[i], _ups[i], percent, distance);
+            return new SplineSample(_positions[i], _tangents[i], _ups[i], _rotations[i], percent, distance);
         }
 
         double span = _distances[i + 1] - _distances[i];
         float t = span > 0 ? (float)((distance - _distances[i]) / span) : 0f;
         var position = Vector3.Lerp(_positions[i], _positions[i + 1], t);
-        // Straight legs keep their own direction up to the corner; curves blend the sampled tangents.
-        var forward = _type == SplineType.Linear
-            ? NormalizeOr(_positions[i + 1] - _positions[i], _tangents[i])
-            : NormalizeOr(Vector3.Lerp(_tangents[i], _tangents[i + 1], t), _tangents[i]);
         var up = Vector3.Lerp(_ups[i], _ups[i + 1], t);
+        if (_type == SplineType.Linear)
+        {
+            // Straight legs keep their own direction up to the corner.
+            var leg = NormalizeOr(_positions[i + 1] - _positions[i], _tangents[i]);
+            up = NormalizeOr(up - Vector3.Dot(up, leg) * leg, _ups[i]);
+            return new SplineSample(position, leg, up, percent, distance);
+        }
+
+        // Curves blend the sampled frames (normalised lerp: the table is dense enough for it).
+        var forward = NormalizeOr(Vector3.Lerp(_tangents[i], _tangents[i + 1], t), _tangents[i]);
         up = NormalizeOr(up - Vector3.Dot(up, forward) * forward, _ups[i]);
-        return new SplineSample(position, forward, up, percent, distance);
+        var rotation = Quaternion.Lerp(_rotations[i], _rotations[i + 1], t);
+        return new SplineSample(position, forward, up, rotation, percent, distance);
     }
 
     public Vector3 EvaluatePosition(double percent) => Evaluate(percent).Position;
@@ -211,6 +230,7 @@ public sealed partial class SplinePath
             _positions = new Vector3[capacity];
             _tangents = new Vector3[capacity];
             _ups = new Vector3[capacity];
+            _rotations = new Quaternion[capacity];
             _distances = new double[capacity];
         }
 
@@ -313,6 +333,11 @@ public sealed partial class SplinePath
             }
 
             _ups[i] = NormalizeOr(carried - Vector3.Dot(carried, t1) * t1, _ups[i - 1]);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            _rotations[i] = EulerMath.LookRotation(_tangents[i], _ups[i]);
         }
     }
 

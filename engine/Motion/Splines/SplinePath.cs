@@ -21,42 +21,20 @@ public sealed partial class SplinePath : Component
     public bool IsClosed
     {
         get => _closed;
-        set
-        {
-            if (_closed != value)
-            {
-                _closed = value;
-                Invalidate();
-            }
-        }
+        set => Change(ref _closed, value);
     }
 
     public SplineType Type
     {
         get => _type;
-        set
-        {
-            if (_type != value)
-            {
-                _type = value;
-                Invalidate();
-            }
-        }
+        set => Change(ref _type, value);
     }
 
     /// <summary>Table entries per segment between two points (1 or more; straight paths need 1).</summary>
     public int SamplesPerSegment
     {
         get => _samplesPerSegment;
-        set
-        {
-            int clamped = Math.Max(1, value);
-            if (_samplesPerSegment != clamped)
-            {
-                _samplesPerSegment = clamped;
-                Invalidate();
-            }
-        }
+        set => Change(ref _samplesPerSegment, Math.Max(1, value));
     }
 
     public int PointCount => _points.Count;
@@ -122,6 +100,15 @@ public sealed partial class SplinePath : Component
         }
 
         return to > from ? FireBetween(from, to, user) : 0;
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Invalidate();
+        }
     }
 
     private int FireBetween(double from, double to, SplineTracer? user)

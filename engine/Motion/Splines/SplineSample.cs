@@ -10,10 +10,16 @@ namespace Honeyworks.Engine.Motion.Splines;
 public readonly struct SplineSample
 {
     public SplineSample(Vector3 position, Vector3 forward, Vector3 up, double percent, double distance)
+        : this(position, forward, up, EulerMath.LookRotation(forward, up), percent, distance)
+    {
+    }
+
+    internal SplineSample(Vector3 position, Vector3 forward, Vector3 up, Quaternion rotation, double percent, double distance)
     {
         Position = position;
         Forward = forward;
         Up = up;
+        Rotation = rotation;
         Percent = percent;
         Distance = distance;
     }
@@ -36,5 +42,5 @@ public readonly struct SplineSample
     public double Distance { get; }
 
     /// <summary>The rotation that looks along <see cref="Forward"/> with <see cref="Up"/> up.</summary>
-    public Quaternion Rotation => EulerMath.LookRotation(Forward, Up);
+    public Quaternion Rotation { get; }
 }

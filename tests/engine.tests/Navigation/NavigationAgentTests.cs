@@ -120,4 +120,24 @@ public sealed class NavigationAgentTests
         Assert.True(NavigationQuery.SamplePosition(new Vector3(30, 0, 0), out var free));
         Assert.Equal(new Vector3(30, 0, 0), free);
     }
+
+    [Fact]
+    public void SteppingAndSettingDestinationsAllocateNothing()
+    {
+        using var host = new TestHost();
+        var agent = MakeAgent(Vector3.Zero, speed: 1f, acceleration: 4f);
+        agent.SetPath([new Vector3(100, 0, 0), new Vector3(100, 0, 100)]);
+        agent.Step(0.01f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            agent.Step(0.02f);
+            if (i % 50 == 0)
+            {
+                agent.SetDestination(new Vector3(i, 0, 5));
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -132,4 +132,42 @@ public sealed class TimelinePlayerTests
         host.Step(8);
         Assert.Equal(4f, go.Transform.LocalPosition.Y, 4); // held at the clip's end when the timeline stopped
     }
+
+    [Fact]
+    public void AMarkerAtTheStartIsReachedOnTheFirstFrameOfAPlay()
+    {
+        using var host = new TestHost(0.5);
+        var asset = new TimelineAsset { Duration = 2 };
+        int reached = 0;
+        asset.AddMarker(0, "start").Reached += _ => reached++;
+        var player = new GameObject("player").AddComponent<TimelinePlayer>();
+        player.Asset = asset;
+        host.Step(1);
+        Assert.Equal(1, reached);
+        host.Step(1);
+        player.Pause();
+        player.Resume();
+        host.Step(1);
+        Assert.Equal(1, reached); // resuming is not a new start
+        player.Stop();
+        player.Play();
+        host.Step(1);
+        Assert.Equal(2, reached);
+    }
+
+    [Fact]
+    public void APlayingFrameAllocatesNothing()
+    {
+        using var host = new TestHost();
+        var rocket = new Rocket();
+        rocket.Director.WrapMode = TimelineWrapMode.Loop;
+        host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            rocket.Director.Advance(0.001);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

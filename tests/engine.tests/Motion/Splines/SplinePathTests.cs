@@ -49,6 +49,11 @@ public sealed class SplinePathTests
         Assert.Equal(new Vector3(110, 0, 0), path.EvaluatePosition(0.25));
         Assert.Equal(40, path.Length, 4);
         Assert.True(path.Version > version);
+
+        // A tube mesh under the path's object is built from the local table.
+        var local = path.GetLocalSample(path.SampleCount - 1);
+        Assert.Equal(0f, Vector3.Distance(local.Position, new Vector3(10, 0, 10)), 4);
+        Assert.Equal(0f, Vector3.Distance(local.Forward, Vector3.UnitZ), 4);
     }
 
     [Fact]
