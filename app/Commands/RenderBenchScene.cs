@@ -12,22 +12,7 @@ public static class RenderBenchScene
 {
     public static void Build(int cells = 5000, int bees = 300, int vehicles = 50)
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.Tag = Camera.MainCameraTag;
-        camera.FieldOfView = 50f;
-        camera.FarClipPlane = 200f;
-        camera.BackgroundColor = Color.FromBytes(150, 206, 236);
-        camera.Transform.LocalPosition = new Vector3(0f, 21f, -17f);
-        camera.Transform.LocalEulerAngles = new Vector3(52f, 0f, 0f);
-        var light = new GameObject("Sun").AddComponent<DirectionalLight>();
-        light.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
-        light.Color = new Color(1f, 0.95f, 0.85f);
-        light.Ambient = new Color(0.48f, 0.44f, 0.42f);
-
-        var ground = new GameObject("Ground");
-        ground.Transform.LocalScale = new Vector3(60f, 0.2f, 60f);
-        ground.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
-        ModelKit.AddRenderer(ground, SharedMeshes.Box, KitPalette.Material(KitPalette.Grass));
+        BuildStage(new Vector3(0f, 21f, -17f), 52f, 50f);
 
         BuildCombField(cells);
         var random = new Random(12);
@@ -56,6 +41,27 @@ public static class RenderBenchScene
             driver.Phase = i * MathF.Tau / vehicles * 2f;
             driver.Transform.LocalScale = new Vector3(0.8f);
         }
+    }
+
+    /// <summary>A sky-blue main camera at a place and downward pitch, a warm sun and a grass ground.</summary>
+    public static Camera BuildStage(Vector3 cameraPosition, float pitchDegrees, float fieldOfView)
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.Tag = Camera.MainCameraTag;
+        camera.FieldOfView = fieldOfView;
+        camera.FarClipPlane = 200f;
+        camera.BackgroundColor = Color.FromBytes(150, 206, 236);
+        camera.Transform.LocalPosition = cameraPosition;
+        camera.Transform.LocalEulerAngles = new Vector3(pitchDegrees, 0f, 0f);
+        var light = new GameObject("Sun").AddComponent<DirectionalLight>();
+        light.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
+        light.Color = new Color(1f, 0.95f, 0.85f);
+        light.Ambient = new Color(0.48f, 0.44f, 0.42f);
+        var ground = new GameObject("Ground");
+        ground.Transform.LocalScale = new Vector3(60f, 0.2f, 60f);
+        ground.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
+        ModelKit.AddRenderer(ground, SharedMeshes.Box, KitPalette.Material(KitPalette.Grass));
+        return camera;
     }
 
     private static void BuildCombField(int cells)

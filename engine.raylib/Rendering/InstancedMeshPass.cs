@@ -179,7 +179,7 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
                 p[17] = d.Color.G;
                 p[18] = d.Color.B;
                 p[19] = d.Color.A;
-                p[20] = d.Fill;
+                p[20] = 1f - d.Empty;
                 p[21] = 0f;
                 p[22] = 0f;
                 p[23] = 0f;

@@ -28,7 +28,7 @@ internal static class RenderExtractor
             frame.Meshes.Add(new MeshDraw
             {
                 Shape = m.Shape, Mesh = m.DrawnMesh, Material = m.Material, World = m.Transform.LocalToWorld,
-                Color = m.Color, Fill = m.Fill,
+                Color = m.Color, Empty = 1f - m.Fill,
             });
         }
 

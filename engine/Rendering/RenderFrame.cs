@@ -14,7 +14,7 @@ public enum PrimitiveShape
 
 /// <summary>
 /// One mesh instance to draw: a mesh (or, without one, a primitive shape), the material (null: the default), the
-/// world matrix (System.Numerics row-vector convention), the colour (times the material's) and the fill level.
+/// world matrix (System.Numerics row-vector convention), the colour (times the material's) and the share emptied from the top.
 /// </summary>
 public struct MeshDraw
 {
@@ -23,8 +23,8 @@ public struct MeshDraw
     public Material? Material;
     public Matrix4x4 World;
     public Color Color;
-    /// <summary>0..1 of the mesh's height left standing (1 draws it whole).</summary>
-    public float Fill;
+    /// <summary>Share of the mesh's height cut away from the top (0, the default, draws it whole; 1 hides it).</summary>
+    public float Empty;
 }
 
 /// <summary>A point of a camera-facing band (lines, trails), in world space.</summary>

@@ -164,7 +164,6 @@ public class ParticleSystem : Component, IRenderListItem
                 Material = Material,
                 World = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position),
                 Color = Color.Lerp(StartColor, EndColor, t),
-                Fill = 1f,
             });
         }
     }

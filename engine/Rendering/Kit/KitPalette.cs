@@ -32,7 +32,7 @@ public static class KitPalette
         Engine.Color.FromBytes(64, 164, 150), Engine.Color.FromBytes(120, 180, 226), Engine.Color.FromBytes(66, 58, 56),
         Engine.Color.FromBytes(54, 38, 30), Engine.Color.FromBytes(236, 246, 255, 170), Engine.Color.FromBytes(104, 168, 70),
         Engine.Color.FromBytes(170, 170, 180), Engine.Color.FromBytes(180, 226, 244), Engine.Color.FromBytes(40, 24, 10, 80),
-        Engine.Color.FromBytes(242, 134, 48), Engine.Color.FromBytes(252, 214, 120), Engine.Color.FromBytes(140, 196, 92),
+        Engine.Color.FromBytes(242, 134, 48), Engine.Color.FromBytes(252, 214, 120), Engine.Color.FromBytes(156, 190, 100),
     ];
 
     private static readonly Material?[] Materials = new Material?[Colors.Length];

@@ -131,6 +131,14 @@ public static class ProceduralMeshes
             }
         }
 
+        // The poles collapse to the four corners of the flat top and bottom: close those squares.
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float y = side * 0.5f;
+            b.FlatQuad(new Vector3(-inner, y, -inner), new Vector3(inner, y, -inner), new Vector3(inner, y, inner),
+                new Vector3(-inner, y, inner), Vector3.Zero);
+        }
+
         return b.ToMesh("roundedbox");
     }
 
@@ -151,7 +159,7 @@ public static class ProceduralMeshes
     }
 
     /// <summary>A ring round Y: <paramref name="majorRadius"/> to the tube's centre, <paramref name="minorRadius"/> of the tube.</summary>
-    public static Mesh Torus(float majorRadius = 0.35f, float minorRadius = 0.15f, int rings = 16, int sides = 8)
+    public static Mesh Torus(float majorRadius = 0.35f, float minorRadius = 0.15f, int rings = 12, int sides = 6)
     {
         rings = Math.Clamp(rings, 3, 64);
         sides = Math.Clamp(sides, 3, 32);
