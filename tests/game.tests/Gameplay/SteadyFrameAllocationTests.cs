@@ -17,7 +17,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void Belts_pallets_the_collect_button_and_floating_texts_allocate_nothing_in_steady_frames()
+    public void Belts_pallets_the_collect_button_and_a_steady_comb_income_allocate_nothing_per_frame()
     {
         new GameObject("Main Camera") { Tag = Honeyworks.Engine.Rendering.Camera.MainCameraTag }.AddComponent<Honeyworks.Engine.Rendering.Camera>().Transform.Position = new Vector3(0f, 10f, -10f);
         var path = new GameObject("path").AddComponent<SplinePath>();
@@ -46,10 +46,28 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         _f.Values.Set(Hv_BalanceValueId.Factory_Income, 0, 3);
         _f.Bus.Fire(new Hv_SignalBoxLoadedOnTrain { amount = 1 });
 
-        _f.Run(0.5);
+        // A steady comb income: the same amount every frame, its texts made once (the pool grows to the 36 texts
+        // that are up at once in their 1.2 s, then stays). The pile is held where it was: a growing pile gives the
+        // button a new text every 0.2 s, which is the one text this test does not count.
+        _f.Values.Set(Hv_BalanceValueId.SimpleHive_Income, 0, 2);
+        _f.Values.Set(Hv_BalanceValueId.RsCmn_CombPrice, 0, 1.5);
+        var comb = new Hv_SignalBeeMakeComb { hiveIndex = 0, count = 1, showEffect = true };
+        for (int i = 0; i < 90; i++)
+        {
+            _f.Bus.Fire(comb);
+            _f.World.softBeforeCollection = 12345;
+            _f.Host.Step();
+        }
+
         long before = GC.GetAllocatedBytesForCurrentThread();
-        _f.Run(0.5);
+        for (int i = 0; i < 15; i++)
+        {
+            _f.Bus.Fire(comb);
+            _f.World.softBeforeCollection = 12345;
+            _f.Host.Step();
+        }
+
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Single(_f.Shown(Hv_IncomeManager.SoftIncomeBigId));
+        Assert.InRange(_f.Shown(Hv_IncomeManager.SoftIncomeId).Count, 30, 40);
     }
 }
