@@ -19,7 +19,7 @@ public static class Hv_ProductionContext
     private static Func<BrwIBalanceUnitValues?> _values = DefaultValues;
     private static Func<Hv_SdWorld?> _world = DefaultWorld;
     private static Func<Hv_TempConstants?> _constants = DefaultTempConstants;
-    private static Func<BrwBoosterManager?> _boosters = DefaultBoosters;
+    private static Func<string, bool> _boosterActive = DefaultBoosterActive;
     private static Func<SignalBus?> _bus = DefaultBus;
 
     public static BrwIBalanceUnitValues? Values => _values();
@@ -29,18 +29,16 @@ public static class Hv_ProductionContext
     /// <summary>The bee tuning; the class defaults when no holder has one.</summary>
     public static Hv_TempConstants TempConstants => _constants() ?? DefaultConstants;
 
-    public static BrwBoosterManager? Boosters => _boosters();
-
     public static SignalBus? Bus => _bus();
 
     /// <summary>Hands in other sources (a null argument keeps the current one).</summary>
     public static void Use(Func<BrwIBalanceUnitValues?>? values = null, Func<Hv_SdWorld?>? world = null,
-        Func<Hv_TempConstants?>? constants = null, Func<BrwBoosterManager?>? boosters = null, Func<SignalBus?>? bus = null)
+        Func<Hv_TempConstants?>? constants = null, Func<string, bool>? boosterActive = null, Func<SignalBus?>? bus = null)
     {
         _values = values ?? _values;
         _world = world ?? _world;
         _constants = constants ?? _constants;
-        _boosters = boosters ?? _boosters;
+        _boosterActive = boosterActive ?? _boosterActive;
         _bus = bus ?? _bus;
     }
 
@@ -50,7 +48,7 @@ public static class Hv_ProductionContext
         _values = DefaultValues;
         _world = DefaultWorld;
         _constants = DefaultTempConstants;
-        _boosters = DefaultBoosters;
+        _boosterActive = DefaultBoosterActive;
         _bus = DefaultBus;
     }
 
@@ -61,7 +59,7 @@ public static class Hv_ProductionContext
     public static float Float(Hv_BalanceValueId id, int unit) => Values?.GetCurValueFloat(id, unit) ?? 0f;
 
     /// <summary>True while the booster of that id is active.</summary>
-    public static bool BoosterActive(string id) => Boosters?.GetBooster(id)?.State == BrwBoosterStateId.Active;
+    public static bool BoosterActive(string id) => _boosterActive(id);
 
     private static BrwIBalanceUnitValues? DefaultValues() => Hv_GameSingleton.Instance?.BalanceHub?.UnitValues;
 
@@ -69,7 +67,7 @@ public static class Hv_ProductionContext
 
     private static Hv_TempConstants? DefaultTempConstants() => Hv_GameSingleton.Instance?.tempConstants;
 
-    private static BrwBoosterManager? DefaultBoosters() => Hv_GameSingleton.Instance?.BoosterManager;
+    private static bool DefaultBoosterActive(string id) => Hv_GameSingleton.Instance?.BoosterManager?.GetBooster(id)?.State == BrwBoosterStateId.Active;
 
     private static SignalBus? DefaultBus() => BrwSceneSignalBus.Bus;
 }

@@ -65,7 +65,7 @@ internal sealed class HiveFixture : IDisposable
         Host = new EngineHost(new HeadlessBackend { FrameStep = FrameStep });
         Bus.DeclareSignal<Hv_SignalBeeMakeComb>();
         Bus.Subscribe<Hv_SignalBeeMakeComb>(s => Paid.Add(new CombPaid(s.hiveIndex, s.beeType, s.count, s.showEffect, s.pos)));
-        Hv_ProductionContext.Use(() => Values, () => World, constants: () => null, boosters: () => null, bus: () => Bus);
+        Hv_ProductionContext.Use(() => Values, () => World, constants: () => null, boosterActive: id => ActiveBoosters.Contains(id), bus: () => Bus);
         Camera = new GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag }.AddComponent<Engine.Rendering.Camera>();
         Camera.Orthographic = true;
         Camera.OrthographicSize = 12f;
@@ -81,6 +81,9 @@ internal sealed class HiveFixture : IDisposable
     public SignalBus Bus { get; } = new();
 
     public List<CombPaid> Paid { get; } = [];
+
+    /// <summary>The ids of the boosters that run.</summary>
+    public HashSet<string> ActiveBoosters { get; } = [];
 
     public List<string> Errors { get; } = [];
 

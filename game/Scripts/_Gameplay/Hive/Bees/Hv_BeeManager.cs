@@ -71,8 +71,10 @@ public sealed class Hv_BeeManager : Component
     /// <summary>Removes every bee; the next frame makes the current number anew (a hive reset).</summary>
     public void Reset()
     {
+        // Switched off first: a removed bee takes no further step in the frame its removal waits for.
         for (int i = 0; i < _bees.Count; i++)
         {
+            _bees[i].GameObject.SetActive(false);
             Destroy(_bees[i].GameObject);
         }
 
