@@ -223,3 +223,10 @@ public sealed class FakeHub : BrwIBalanceHub, BrwIBalanceUnitCommon, BrwIBalance
         return EpicPrices.GetValueOrDefault(index, 1);
     }
 }
+
+/// <summary>Clicks a button as the pointer routing does.</summary>
+internal static class ButtonClicks
+{
+    public static void Click(this BRW.UI.BrwButton button) =>
+        ((Honeyworks.Engine.UI.IPointerClickHandler)button).OnPointerClick(new Honeyworks.Engine.UI.PointerEventData());
+}

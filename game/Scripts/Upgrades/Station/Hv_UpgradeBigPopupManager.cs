@@ -47,7 +47,11 @@ public sealed class Hv_UpgradeBigPopupManager : Component
 
         _onTap = OnTap;
         _onReq = OnReqShowUpgradePopup;
-        _bus.Subscribe(_onTap);
+        if (_bus.IsDeclared<BrwSignalTapOnCollider>())
+        {
+            _bus.Subscribe(_onTap);
+        }
+
         if (!_bus.IsDeclared<Hv_Signal_ReqShowUpgradePopup>())
         {
             _bus.DeclareSignal<Hv_Signal_ReqShowUpgradePopup>();
