@@ -227,6 +227,6 @@ public sealed class FakeHub : BrwIBalanceHub, BrwIBalanceUnitCommon, BrwIBalance
 /// <summary>Clicks a button as the pointer routing does.</summary>
 internal static class ButtonClicks
 {
-    public static void Click(this BRW.UI.BrwButton button) =>
-        ((Honeyworks.Engine.UI.IPointerClickHandler)button).OnPointerClick(new Honeyworks.Engine.UI.PointerEventData());
+    public static void Click(this BRW.UI.BrwButton? button) =>
+        ((Honeyworks.Engine.UI.IPointerClickHandler)button!).OnPointerClick(new Honeyworks.Engine.UI.PointerEventData());
 }
