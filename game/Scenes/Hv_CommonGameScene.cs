@@ -33,9 +33,17 @@ public static class Hv_CommonGameScene
         var topPanel = Hv_TopBarView.Build(ui.Transform);
         var currency = services.AddComponent<Hv_CurrencyManager>();
         Hv_IncomeViews.Build(ui.Transform, services, currency);
+        // World signs and the floating hive popup over the world; the station sheets and the lab button over them.
+        Hv_UiBuild.Fill(ui.Transform, "WorldSigns").GameObject.AddComponent<Honeyworks.Game.Upgrades.Hv_WorldSignLayer>();
+        Hv_HivePopupView.Build(ui.Transform);
+        var stations = Hv_StationPopupView.Build(ui.Transform);
         // Popups above the top bar, timed messages above the popups, flying rewards above everything.
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
         var settings = Hv_SettingsPopupView.Build(popups);
+        var prestige = Hv_HivePopupView.BuildPrestige(popups);
+        var lab = Hv_LabView.Build(popups, services);
+        // Under the station sheets, which cover the bottom of the screen while open.
+        Hv_LabView.BuildButton(ui.Transform, lab).RectTransform.Transform.SetSiblingIndex(stations.Transform.GetSiblingIndex());
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
         var collectionEffects = Hv_CollectionEffectsView.Build(ui.Transform, topPanel);
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();
@@ -46,6 +54,7 @@ public static class Hv_CommonGameScene
             container.Bind<Hv_CurrencyManager>().FromInstance(currency);
             container.Bind<BrwCollectionEffectManager>().FromInstance(collectionEffects);
             container.Bind<Hv_SettingsPopupControl>().FromInstance(settings);
+            container.Bind<Honeyworks.Game.Upgrades.Hv_HivePrestigeControl>().FromInstance(prestige);
             container.Bind<BrwIPopupManager>().WithId(Hv_GameSingleton.PopupManagerId).FromInstance(popups);
             container.Bind<BrwIPopupManager>().WithId(Hv_GameSingleton.MessageManagerId).FromInstance(messages);
         });
@@ -53,6 +62,9 @@ public static class Hv_CommonGameScene
         services.AddComponent<Hv_CommonSingleton>();
         services.AddComponent<Hv_GameSingleton>().tempConstants = Hv_TempConstants.Load();
         services.AddComponent<BrwSceneSignalBus>();
+        services.AddComponent<Honeyworks.Game.Upgrades.Hv_AttentionIndicatorControl>();
+        // World taps (hives, stations) go out on this scene's bus, where the popups listen.
+        services.AddComponent<BRW.TouchHandler.BrwTapColliderHandler>();
         services.AddComponent<Hv_FixSaveGame>();
         services.AddComponent<Honeyworks.Game.Analytics.Hv_ORV_Anal>();
     }

@@ -49,7 +49,9 @@ public static partial class Hv_WorldScene
         }
         else
         {
-            init.AddComponent<Hv_WorldInit01>()._hiveManager = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
+            var hiveManager = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
+            init.AddComponent<Hv_WorldInit01>()._hiveManager = hiveManager;
+            Hv_WorldUpgradesView.Build(hiveManager);
         }
     }
 

@@ -46,6 +46,7 @@ public sealed class UnlockGameItemTests : IDisposable
         _f.World.soft = 5000;
         var item = Item(U.Factory_ProdLineUnlock, 3);
         _f.Step();
+        Assert.False(item._popupRoot!.ActiveSelf);
         item.OnPurchaseClick();
         Assert.Equal(1, _f.World.GetLevel(U.Factory_ProdLineUnlock, 0));
         Assert.Equal(5000, _f.World.soft);

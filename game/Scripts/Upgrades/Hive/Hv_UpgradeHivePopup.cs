@@ -192,7 +192,10 @@ public sealed class Hv_UpgradeHivePopup : Component
 
         if (_popupRoot.GetComponent<RectTransform>() is { } rt && rt.GameObject.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent)
         {
-            rt.AnchoredPosition = BRW.CameraUtils.BrwCameraUtils.WorldToCanvasPosition(parent, camera, _target.Position);
+            // Above the point, kept inside the screen's width.
+            var pos = BRW.CameraUtils.BrwCameraUtils.WorldToCanvasPosition(parent, camera, _target.Position);
+            float half = Math.Max(0f, (parent.Rect.Width - rt.Rect.Width) * 0.5f);
+            rt.AnchoredPosition = pos with { X = Math.Clamp(pos.X, -half, half) };
         }
     }
 

@@ -125,12 +125,13 @@ public sealed class Hv_UnlockGameItem : Component
             return false;
         }
 
-        bool show = true;
-        if (_checkIfEnoughMoney && Hv_UpgradeContext.Soft < _upgradePrice)
+        // A level further up than the next one cannot be bought yet: its sign waits hidden.
+        bool show = level + 1 == _targetLevel;
+        if (show && _checkIfEnoughMoney && Hv_UpgradeContext.Soft < _upgradePrice)
         {
             show = false;
         }
-        else if (_checkLevel)
+        else if (show && _checkLevel)
         {
             var hub = _balanceHub!;
             foreach (var condition in _levelConditionList)
