@@ -24,6 +24,7 @@ public sealed class BrwDebugPanelView : Component
     private RectTransform? _content;
     private ScrollRect? _scroll;
     private BrwDebugFieldRow? _typing;
+    private RectTransform? _safeArea;
 
     public Canvas? Canvas { get; private set; }
 
@@ -43,8 +44,7 @@ public sealed class BrwDebugPanelView : Component
         var view = canvas.GameObject.AddComponent<BrwDebugPanelView>();
         view.Canvas = canvas;
         UiElements.AddImage(UiElements.Filling(canvas.Transform, "Blocker"), BrwUiColors.Dim);
-        var safe = UiElements.Filling(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<BrwUiSafeAreaHelper>();
+        var safe = view._safeArea = UiElements.Filling(canvas.Transform, "SafeArea");
         var window = UiElements.Filling(safe.Transform, "Window");
         window.SizeDelta = new Vector2(-40f, -40f);
         UiElements.AddImage(window, BrwUiColors.Panel, UiShape.RoundedRectangle, 36f);
@@ -87,6 +87,12 @@ public sealed class BrwDebugPanelView : Component
     public void Open(IReadOnlyList<BrwDebugSection> sections)
     {
         GameObject.SetActive(true);
+        // The window fits the safe area of the moment it opens, before the list measures itself against it.
+        if (_safeArea is not null)
+        {
+            SafeArea.Apply(_safeArea);
+        }
+
         Rebuild(sections);
         if (Canvas is not null)
         {
