@@ -136,6 +136,7 @@ public sealed class BrwDebugPanelTests
                 frame.ButtonHeld[0] = scene.Held;
                 frame.Typed.AddRange(typed);
                 typed.Clear();
+                frame.KeysHeld.Clear();
                 frame.KeysHeld.UnionWith(keys);
             };
             BrwDebugPanel.Reload();
