@@ -57,7 +57,7 @@ public sealed class BrwDebugFieldRow
         ValueBox = box.GameObject.AddComponent<BrwButton>();
         ValueText = BrwUiFactory.Label("Text", box.Transform, string.Empty, 44f, new Vector2(260f, 90f));
         ValueText.RectTransform.FillParent();
-        Minus = BrwDebugPanelLayout.Button(Root.Transform, "Minus", "−", null, 60f);
+        Minus = BrwDebugPanelLayout.Button(Root.Transform, "Minus", "-", null, 60f);
         Place(Minus, 428f, new Vector2(100f, 96f));
         ValueBox.OnClick += () => focus(this);
         Plus.OnClick += () => Step(+1, changed);

@@ -73,23 +73,23 @@ internal static class BrwDebugPanelLayout
         var button = BrwUiFactory.Button(name, parent, label, new Vector2(300f, 100f), fontSize);
         var text = button.GetComponentInChildren<Text>()!;
         text.RectTransform.FillParent();
-        text.RectTransform.SizeDelta = new Vector2(-16f, string.IsNullOrEmpty(subtitle) ? -8f : -40f);
-        text.RectTransform.AnchoredPosition = new Vector2(0f, string.IsNullOrEmpty(subtitle) ? 0f : -12f);
+        text.RectTransform.SizeDelta = new Vector2(-16f, string.IsNullOrEmpty(subtitle) ? -8f : -44f);
+        text.RectTransform.AnchoredPosition = new Vector2(0f, string.IsNullOrEmpty(subtitle) ? 0f : -16f);
         text.AutoSize = true;
         text.WordWrap = true;
         text.FontSizeMin = fontSize * 0.55f;
         text.FontSizeMax = fontSize;
         if (!string.IsNullOrEmpty(subtitle))
         {
-            var sub = BrwUiFactory.Label("Subtitle", button.Transform, subtitle, fontSize * 0.6f, new Vector2(280f, 34f), color: new Color(1f, 0.95f, 0.85f, 1f));
+            var sub = BrwUiFactory.Label("Subtitle", button.Transform, subtitle, fontSize * 0.72f, new Vector2(280f, 40f), color: new Color(0.36f, 0.2f, 0.05f, 1f));
             sub.RectTransform.AnchorMin = new Vector2(0f, 1f);
             sub.RectTransform.AnchorMax = new Vector2(1f, 1f);
             sub.RectTransform.Pivot = new Vector2(0.5f, 1f);
-            sub.RectTransform.SizeDelta = new Vector2(-16f, 34f);
+            sub.RectTransform.SizeDelta = new Vector2(-16f, 40f);
             sub.RectTransform.AnchoredPosition = new Vector2(0f, -8f);
             sub.AutoSize = true;
-            sub.FontSizeMin = fontSize * 0.4f;
-            sub.FontSizeMax = fontSize * 0.6f;
+            sub.FontSizeMin = fontSize * 0.55f;
+            sub.FontSizeMax = fontSize * 0.72f;
         }
 
         return button;
