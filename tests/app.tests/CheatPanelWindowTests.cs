@@ -1,5 +1,6 @@
 using System.Numerics;
 using BRW.DebugPanel;
+using BRW.Dev.Console;
 using BRW.HudPosIndicator;
 using BRW.UI;
 using Honeyworks.Engine;
@@ -105,6 +106,17 @@ public sealed class CheatPanelWindowTests(WindowFixture window) : IDisposable
         Step(host, 3);
         Assert.False(BrwDebugPanel.IsShown);
         Assert.False(Application.QuitRequested);
+
+        // The developer console that the same access arms (F1 on a desktop).
+        var console = Assert.IsType<BrwDevConsole>(BrwDevConsoleManager.Instance);
+        console.ShowConsole();
+        Step(host, 2);
+        var coins = (BrwDevConsoleItemCommandWithParameter)console.Items[2];
+        mouse.Click(host, coins._applyBtn!.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Step(host, 2);
+        Assert.Equal("\"ADD COINS ()\" FAILED", console._outputText!.Content);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("dev-console")));
+        console.HideConsole();
     }
 
     private static BrwHudPosIndicator Marker(string name, Vector3 at)
