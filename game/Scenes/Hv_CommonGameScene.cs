@@ -33,6 +33,7 @@ public static class Hv_CommonGameScene
         // Popups above the top bar, timed messages above the popups.
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
         var settings = Hv_SettingsPopupView.Build(popups);
+        Hv_MetaGameView.Build(ui.Transform, popups, services.Transform);
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
         var currency = services.AddComponent<Hv_CurrencyManager>();
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();

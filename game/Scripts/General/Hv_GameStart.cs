@@ -23,6 +23,7 @@ public static class Hv_GameStart
         // A previous run in this process (tests) leaves its composition and factors behind.
         ProjectContext.Dispose();
         Hv_TimeScaleManager.Reset();
+        Hv_AdBreakController.ResetCycle();
         BrwMainThreadExecutor.AttachTo(GameFrames.Update);
         Hv_GameScenes.Register();
         OVManager.Boot();

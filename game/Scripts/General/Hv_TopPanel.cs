@@ -26,6 +26,7 @@ public sealed class Hv_TopPanel : Component
     public Text? _softValueTxt;
     public Text? _hardValueTxt;
     public Button? _settingsButton;
+    public BRW.UI.BrwButton? _luckySpinButton;
 
     private double _shownSoft = double.NaN;
     private int _shownHard = int.MinValue;
@@ -33,6 +34,10 @@ public sealed class Hv_TopPanel : Component
     protected override void Start()
     {
         _settingsButton?.OnClick.AddListener(() => _settingsPopupControl?.ShowPopupWindow());
+        if (_luckySpinButton is not null)
+        {
+            _luckySpinButton.OnClick += () => SceneManager.FindObjectOfType<Honeyworks.Game.LuckySpin.Hv_LuckySpinBase>()?.ShowPopup();
+        }
     }
 
     protected override void Update()

@@ -1,0 +1,57 @@
+using BRW.UI;
+using Honeyworks.Engine;
+using Honeyworks.Game.Ads;
+using Honeyworks.Game.General;
+using Honeyworks.Game.Storage;
+
+namespace Honeyworks.App.Tests;
+
+/// <summary>
+/// The running game headless with a wall clock of the test's own, the tutorial done, and the scripted mouse on
+/// the offers' buttons and the simulated ad overlay.
+/// </summary>
+internal sealed class EndToEndMetaGame : IDisposable
+{
+    public EndToEndMetaGame() => Game = new EndToEndGame();
+
+    public EndToEndGame Game { get; }
+
+    public ManualUtcClock Clock { get; } = new();
+
+    public Hv_StorageData Data => Game.Container.Resolve<Hv_StorageManager>().Data;
+
+    /// <summary>
+    /// Starts the game on the test's clock, plays to the world, marks the tutorial done and raises the factory's
+    /// income to the level from which interstitials (and so the ad break) may show.
+    /// </summary>
+    public void StartPlaying(bool tutorialDone = true)
+    {
+        Game.Start();
+        Game.Container.RebindInstance<TimeProvider>(Clock);
+        Game.RunUntilPlaying();
+        Data.tutor.fullyCompleted = tutorialDone;
+        World.SetLevel(Hv_BalanceUpgradeId.Factory_Income, BrwTestAdManager.MinFactoryIncomeLevelForInter, 0);
+    }
+
+    public Hv_SdWorld World => Hv_GameSingleton.Instance!.SdWorld!;
+
+    public void Click(BrwButton button)
+    {
+        Assert.True(button.GameObject.ActiveInHierarchy, button.Name + " is not shown");
+        Game.Click(button.RectTransform.GetScreenRect().Center);
+    }
+
+    public BrwTestAdView AdView => ((BrwTestAdManager)Hv_CommonSingleton.Instance!.AdHelper.AdManager!).Display.GetComponent<BrwTestAdView>()!;
+
+    /// <summary>Waits for the simulated ad on screen and closes it with its own button once that shows.</summary>
+    public void CloseAd()
+    {
+        var view = AdView;
+        Game.RunUntil(() => view.IsVisible, 3, "no ad was shown");
+        Game.RunUntil(() => view.CloseButton.GameObject.ActiveInHierarchy, 6, "the ad's close button did not show");
+        Game.Click(view.CloseButton.RectTransform.GetScreenRect().Center);
+        Assert.False(view.IsVisible);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
