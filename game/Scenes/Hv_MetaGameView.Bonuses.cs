@@ -4,6 +4,7 @@ using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using Honeyworks.Game.Bonuses;
+using Honeyworks.Game.Messages;
 
 namespace Honeyworks.Game.Scenes;
 
@@ -28,7 +29,7 @@ public static partial class Hv_MetaGameView
         var window = Window(popups, Hv_BonusMultIncomeV2Manager.PopupId, "X2IncomePopup", "Double income", "x2/title");
         var p = manager._popupItems;
         p.popupRoot = window.GameObject;
-        window.Body.Content = "Each video doubles your income for [0] more minutes";
+        window.Body.Content = Hv_MessageTexts.TextOf("x2/desc");
         window.Body.RectTransform.AnchoredPosition = new Vector2(0f, -260f);
         window.Body.RectTransform.SizeDelta = new Vector2(840f, 200f);
         window.Body.AutoSize = true;
@@ -40,7 +41,7 @@ public static partial class Hv_MetaGameView
         Hv_UiBuild.Image(barBack, BrwUiColors.BarBack, UiShape.RoundedRectangle, 35f).RaycastTarget = false;
         p.timerFill = Bar(barBack.Transform, FreeGreen);
         p.timerTxt = Hv_UiBuild.Text(Hv_UiBuild.Fill(barBack.Transform, "Time"), "00:00:00", 44f, Color.White);
-        p.rewardDescTxt = PanelLabel(window, "RewardDesc", "After [0] videos the next one also gives", 40f, new Vector2(0f, 20f), new Vector2(840f, 80f));
+        p.rewardDescTxt = PanelLabel(window, "RewardDesc", Hv_MessageTexts.TextOf("x2/reward.desc"), 40f, new Vector2(0f, 20f), new Vector2(840f, 80f));
         p.gemRewardTxt = PanelLabel(window, "Gems", "15", 64f, new Vector2(40f, 110f), new Vector2(120f, 90f));
         var gem = Hv_UiBuild.Rect(window.Panel.Transform, "GemIcon", new Vector2(0.5f, 0.5f), new Vector2(-60f, 110f), new Vector2(80f, 80f));
         Hv_UiBuild.Image(gem, Color.White).IconIndex = 1;

@@ -45,10 +45,10 @@ public static partial class Hv_MetaGameView
             // The running booster: a honey pill with its caption and the time left.
             var pill = Hv_UiBuild.Rect(slot.Transform, "ActiveTimer", Vector2.Zero, new Vector2(0f, 40f), new Vector2(250f, 100f));
             Hv_UiBuild.Image(pill, Hv_UiBuild.Honey, UiShape.RoundedRectangle, 50f).RaycastTarget = false;
-            var caption = Hv_UiBuild.Text(Hv_UiBuild.Rect(pill.Transform, "Caption", Vector2.Zero, new Vector2(10f, 0f), new Vector2(100f, 100f)), row.Caption, 28f, Hv_UiBuild.Brown);
+            var caption = Hv_UiBuild.Text(Hv_UiBuild.Rect(pill.Transform, "Caption", Vector2.Zero, new Vector2(12f, 0f), new Vector2(100f, 100f)), row.Caption, 34f, Hv_UiBuild.Brown);
             caption.AutoSize = true;
-            caption.FontSizeMax = 30f;
-            caption.FontSizeMin = 18f;
+            caption.FontSizeMax = 34f;
+            caption.FontSizeMin = 24f;
             var timer = pill.GameObject.AddComponent<Hv_BoosterTimer>();
             timer.timeTxt = Hv_UiBuild.Text(Hv_UiBuild.Rect(pill.Transform, "Time", new Vector2(1f, 0f), new Vector2(-14f, 0f), new Vector2(130f, 100f)), "05:00", 40f, Hv_UiBuild.Brown, TextAnchor.MiddleRight);
             control._activeTimer = timer;

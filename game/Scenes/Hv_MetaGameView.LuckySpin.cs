@@ -9,7 +9,7 @@ namespace Honeyworks.Game.Scenes;
 
 public static partial class Hv_MetaGameView
 {
-    private const float WheelSize = 640f;
+    private const float WheelSize = 580f;
 
     private static readonly Color SoftSector = Color.FromBytes(250, 200, 70);
     private static readonly Color HardSector = Color.FromBytes(190, 150, 235);
@@ -20,7 +20,7 @@ public static partial class Hv_MetaGameView
         window.Body.Content = string.Empty;
         var spin = services.GameObject.AddComponent<Hv_LuckySpinSimple>();
 
-        var rim = Hv_UiBuild.Rect(window.Panel.Transform, "WheelRim", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(WheelSize + 40f, WheelSize + 40f));
+        var rim = Hv_UiBuild.Rect(window.Panel.Transform, "WheelRim", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(WheelSize + 40f, WheelSize + 40f));
         Hv_UiBuild.Image(rim, Ring, UiShape.Circle).RaycastTarget = false;
         var wheel = Hv_UiBuild.Rect(rim.Transform, "Wheel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(WheelSize, WheelSize));
         spin._spinRoot = wheel.Transform;
@@ -40,7 +40,7 @@ public static partial class Hv_MetaGameView
             image.FillAmount = 1f / count;
             image.RaycastTarget = false;
 
-            var item = Hv_UiBuild.Rect(sector.Transform, "Item", new Vector2(0.5f, 0.5f), new Vector2(0f, -WheelSize * 0.3f), new Vector2(160f, 150f)).GameObject.AddComponent<Hv_LuckySpinItem>();
+            var item = Hv_UiBuild.Rect(sector.Transform, "Item", new Vector2(0.5f, 0.5f), new Vector2(0f, -WheelSize * 0.31f), new Vector2(160f, 150f)).GameObject.AddComponent<Hv_LuckySpinItem>();
             var soft = IconImage(item.Transform, "Soft", 0);
             var hard = IconImage(item.Transform, "Hard", 1);
             item._idToRewardIconMap[Hv_LuckySpinSimple.SoftCurrency] = soft.GameObject;
@@ -62,7 +62,7 @@ public static partial class Hv_MetaGameView
         pointer.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         Hv_UiBuild.Image(pointer, Color.FromBytes(220, 60, 50), UiShape.Rectangle).RaycastTarget = false;
 
-        spin._adCounterTxt = PanelLabel(window, "Counter", "Spins today: 8/8", 44f, new Vector2(0f, 320f), new Vector2(800f, 70f));
+        spin._adCounterTxt = PanelLabel(window, "Counter", "Spins today: 8/8", 40f, new Vector2(0f, 318f), new Vector2(800f, 52f));
         WindowButton(window, "Close", "common/close", BrwUiColorsSecondary).OnClick += () => window.Popup.Close();
         var rv = WindowButton(window, "Spin (video)", "spin/video", VideoBlue);
         spin._button = rv;

@@ -9,10 +9,11 @@ namespace Honeyworks.Game.Scenes;
 
 public static partial class Hv_MetaGameView
 {
-    private static void BuildOffline(BrwPopupManager popups)
+    private static void BuildOffline(Transform hud, BrwPopupManager popups)
     {
         var window = Window(popups, Hv_OfflineBonusControlV2.PopupId, "OfflinePopup", "Welcome back!", "offline/title");
-        var control = window.GameObject.AddComponent<Hv_OfflineBonusControlV2>();
+        // On the always-shown interface, not on the popup: it has to run its check while the popup is hidden.
+        var control = hud.GameObject.AddComponent<Hv_OfflineBonusControlV2>();
         control.popup = window.Popup;
         window.Body.Content = string.Empty;
         control._trOfflineTimeIn = PanelLabel(window, "TimeIn", "You were away for [0]", 52f, new Vector2(0f, -300f), new Vector2(840f, 90f));

@@ -33,7 +33,7 @@ public static partial class Hv_MetaGameView
         BuildX2Income(hud.Transform, popups);
         BuildFreeCash(hud.Transform, popups);
         BuildGift(hud.Transform, popups);
-        BuildOffline(popups);
+        BuildOffline(hud.Transform, popups);
         BuildAdBreak(hud.Transform, popups, services);
         BuildLuckySpin(popups, services);
     }

@@ -42,7 +42,10 @@ public static class Hv_TopBarView
 
         if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label)
         {
-            label.Content = "Lucky\nspin";
+            label.Content = "Lucky spin";
+            var localized = label.GameObject.AddComponent<BRW.Localization.BrwLocalizedText>();
+            localized.translationName = "topbar/lucky.spin";
+            localized.fallbackText = label.Content;
             label.AutoSize = true;
             label.FontSizeMax = 40f;
             label.FontSizeMin = 20f;

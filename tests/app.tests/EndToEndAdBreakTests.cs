@@ -9,7 +9,7 @@ namespace Honeyworks.App.Tests;
 [Collection("Engine")]
 public sealed class EndToEndAdBreakTests : IDisposable
 {
-    private readonly EndToEndMetaGame _meta = new();
+    private readonly EndToEndMetaGame _meta = new(adBreaks: true);
 
     public void Dispose() => _meta.Dispose();
 

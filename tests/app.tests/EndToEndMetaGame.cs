@@ -12,7 +12,18 @@ namespace Honeyworks.App.Tests;
 /// </summary>
 internal sealed class EndToEndMetaGame : IDisposable
 {
-    public EndToEndMetaGame() => Game = new EndToEndGame();
+    /// <summary>
+    /// A launch of the game; without <paramref name="adBreaks"/> the interstitials (and the ad break that rides on
+    /// them) start so late that they never come between the test and its popups.
+    /// </summary>
+    public EndToEndMetaGame(bool adBreaks = false)
+    {
+        Game = new EndToEndGame();
+        if (!adBreaks)
+        {
+            Game.EditSettings("settings/Hv_Configs.json", c => c["ads"]!["interStartDelay"] = 1e6);
+        }
+    }
 
     public EndToEndGame Game { get; }
 
@@ -26,8 +37,7 @@ internal sealed class EndToEndMetaGame : IDisposable
     /// </summary>
     public void StartPlaying(bool tutorialDone = true)
     {
-        Game.Start();
-        Game.Container.RebindInstance<TimeProvider>(Clock);
+        Game.Start(Clock);
         Game.RunUntilPlaying();
         Data.tutor.fullyCompleted = tutorialDone;
         World.SetLevel(Hv_BalanceUpgradeId.Factory_Income, BrwTestAdManager.MinFactoryIncomeLevelForInter, 0);
