@@ -32,16 +32,21 @@ internal sealed class EndToEndMetaGame : IDisposable
     public Hv_StorageData Data => Game.Container.Resolve<Hv_StorageManager>().Data;
 
     /// <summary>
-    /// Starts the game on the test's clock, plays to the world, marks the tutorial done and raises the factory's
-    /// income to the level from which interstitials (and so the ad break) may show.
+    /// Starts the game on the test's clock, plays to the world, marks the tutorial done, raises the factory's
+    /// income to the level from which interstitials (and so the ad break) may show, and waits for a video.
     /// </summary>
     public void StartPlaying(bool tutorialDone = true)
     {
         Game.Start(Clock);
         Game.RunUntilPlaying();
         Data.tutor.fullyCompleted = tutorialDone;
+        TutorialDoneAt = Time.TimeSinceStartAsDouble;
         World.SetLevel(Hv_BalanceUpgradeId.Factory_Income, BrwTestAdManager.MinFactoryIncomeLevelForInter, 0);
+        Game.RunUntil(() => Hv_CommonSingleton.Instance!.AdHelper.AdManager is { CanShowRV: true }, 5, "the simulated video did not load");
     }
+
+    /// <summary>Scaled game time at which the tutorial was marked done.</summary>
+    public double TutorialDoneAt { get; private set; }
 
     public Hv_SdWorld World => Hv_GameSingleton.Instance!.SdWorld!;
 

@@ -43,4 +43,111 @@ public sealed class EndToEndOfflineTests : IDisposable
         Assert.False(popups.IsInQueue(Hv_OfflineBonusControlV2.PopupId));
         Assert.Empty(game.Errors);
     }
+
+    [Theory]
+    [InlineData(299, "none", 0)]
+    [InlineData(301, "free", 301)]
+    [InlineData(1000, "video", 2000)]
+    [InlineData(3 * 3600, "gems", 3 * 7200)] // counted for at most 2 hours
+    public void EachClaimPaysItsMultipleOfTheAbsence(int awaySeconds, string claim, int paidSeconds)
+    {
+        _meta.StartPlaying();
+        var game = _meta.Game;
+        _meta.Data.gameCommon.hard = 100;
+        var popups = Hv_GameSingleton.Instance!.PopupManager!;
+        var control = SceneManager.FindObjectOfType<Hv_OfflineBonusControlV2>(includeInactive: true)!;
+        game.Run(1);
+        Application.RaisePause(true);
+        _meta.Clock.Advance(awaySeconds);
+        Application.RaisePause(false);
+        game.Run(0.5);
+        if (claim == "none")
+        {
+            Assert.False(popups.IsInQueue(Hv_OfflineBonusControlV2.PopupId));
+            return;
+        }
+
+        double income = Hv_GameSingleton.Instance!.BalanceExt.GetCurIncome();
+        double raw = Math.Round(income * Math.Min(awaySeconds, 7200) * 0.13f, MidpointRounding.ToEven);
+        Assert.Equal(raw, control.RawRewardValue);
+        Assert.Equal(awaySeconds > 7200, control._trOfflineTimeOut!.GameObject.ActiveSelf);
+        Assert.Equal(Math.Min(1f, awaySeconds / 7200f), control._timeFill!.FillAmount, 3);
+        double soft = _meta.World.soft;
+        int hard = _meta.Data.gameCommon.hard;
+        int price = Hv_GameSingleton.Instance.BalanceExt.BalanceUnitHard!.GetValue(Hv_HardBalanceValueId.CostOfflineBonus, 0, null);
+        switch (claim)
+        {
+            case "free":
+                _meta.Click(control._buttonFree!);
+                break;
+            case "video":
+                _meta.Click(control._buttonRv!);
+                _meta.CloseAd();
+                break;
+            default:
+                _meta.Click(control._buttonHardCurrency!);
+                Assert.Equal(hard - price, _meta.Data.gameCommon.hard);
+                break;
+        }
+
+        Assert.Equal(soft + raw * paidSeconds / Math.Min(awaySeconds, 7200), _meta.World.soft, 6);
+        game.Run(1);
+        Assert.False(popups.IsInQueue(Hv_OfflineBonusControlV2.PopupId));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void APauseWhileTheOfferIsOpenRefreshesItInPlaceAndTheAbsencePaysOnce()
+    {
+        _meta.StartPlaying();
+        var game = _meta.Game;
+        var popups = (BRW.Popups.BrwPopupManager)Hv_GameSingleton.Instance!.PopupManager!;
+        var control = SceneManager.FindObjectOfType<Hv_OfflineBonusControlV2>(includeInactive: true)!;
+        game.Run(1);
+        Application.RaisePause(true);
+        _meta.Clock.Advance(1000);
+        Application.RaisePause(false);
+        game.Run(0.5);
+        double first = control.RawRewardValue;
+
+        // Away again with the offer unanswered: the same popup now counts the whole absence.
+        Application.RaisePause(true);
+        _meta.Clock.Advance(500);
+        Application.RaisePause(false);
+        game.Run(0.5);
+        Assert.Single(popups.RequestDataList);
+        Assert.Equal(Math.Round(first * 1.5), control.RawRewardValue, 0);
+
+        double soft = _meta.World.soft;
+        _meta.Click(control._buttonFree!);
+        game.Run(1);
+        Assert.False(popups.IsAnyPopupOpen);
+        Assert.Equal(soft + control.RawRewardValue, _meta.World.soft);
+        Application.RaisePause(true);
+        Application.RaisePause(false);
+        game.Run(0.5);
+        Assert.False(popups.IsAnyPopupOpen);
+    }
+
+    [Fact]
+    public void NothingIsOfferedBeforeTheTutorialIsDoneOrWhenTheClockWasSetBack()
+    {
+        _meta.StartPlaying(tutorialDone: false);
+        var game = _meta.Game;
+        var popups = Hv_GameSingleton.Instance!.PopupManager!;
+        game.Run(1);
+        Application.RaisePause(true);
+        _meta.Clock.Advance(1000);
+        Application.RaisePause(false);
+        game.Run(0.5);
+        Assert.False(popups.IsInQueue(Hv_OfflineBonusControlV2.PopupId));
+
+        _meta.Data.tutor.fullyCompleted = true;
+        _meta.World.offlineBonus.lastTime_ticks = _meta.Clock.Now.UtcTicks;
+        Application.RaisePause(true);
+        _meta.Clock.Advance(-5000);
+        Application.RaisePause(false);
+        game.Run(0.5);
+        Assert.False(popups.IsInQueue(Hv_OfflineBonusControlV2.PopupId));
+    }
 }
