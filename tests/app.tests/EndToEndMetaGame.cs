@@ -42,8 +42,12 @@ internal sealed class EndToEndMetaGame : IDisposable
         Data.tutor.fullyCompleted = tutorialDone;
         TutorialDoneAt = Time.TimeSinceStartAsDouble;
         World.SetLevel(Hv_BalanceUpgradeId.Factory_Income, BrwTestAdManager.MinFactoryIncomeLevelForInter, 0);
-        Game.RunUntil(() => Hv_CommonSingleton.Instance!.AdHelper.AdManager is { CanShowRV: true }, 5, "the simulated video did not load");
+        WaitForVideo();
     }
+
+    /// <summary>Steps until the simulated rewarded video has loaded (it takes a few seconds after each one shown).</summary>
+    public void WaitForVideo() =>
+        Game.RunUntil(() => Hv_CommonSingleton.Instance!.AdHelper.AdManager is { CanShowRV: true }, 5, "the simulated video did not load");
 
     /// <summary>Scaled game time at which the tutorial was marked done.</summary>
     public double TutorialDoneAt { get; private set; }
