@@ -30,9 +30,9 @@ public static partial class Hv_MetaGameView
         control._buttonFree = WindowButton(window, "Collect", "common/collect", FreeGreen);
         control._buttonRv = WindowButton(window, "x2 Video", "offline/x2.video", VideoBlue);
         control._buttonHardCurrency = WindowButton(window, "x3", null, GemPurple);
-        var price = Hv_UiBuild.Rect(control._buttonHardCurrency.Transform, "Price", new Vector2(0.5f, 0f), new Vector2(36f, -64f), new Vector2(110f, 56f));
+        var price = Hv_UiBuild.Rect(control._buttonHardCurrency.Transform, "Price", new Vector2(0.5f, 0f), new Vector2(52f, -64f), new Vector2(100f, 56f));
         control._hardCurPriceTxt = Hv_UiBuild.Text(price, "0", 44f, BrwUiColors.Text, TextAnchor.MiddleLeft);
-        var gem = Hv_UiBuild.Rect(control._buttonHardCurrency.Transform, "Gem", new Vector2(0.5f, 0f), new Vector2(-30f, -64f), new Vector2(56f, 56f));
+        var gem = Hv_UiBuild.Rect(control._buttonHardCurrency.Transform, "Gem", new Vector2(0.5f, 0f), new Vector2(-34f, -64f), new Vector2(56f, 56f));
         Hv_UiBuild.Image(gem, Color.White).IconIndex = 1;
         gem.GameObject.GetComponent<Image>()!.RaycastTarget = false;
 

@@ -39,32 +39,33 @@ public static partial class Hv_MetaGameView
     }
 
     /// <summary>
-    /// A round button over the world: a dark ring, an optional radial fill that runs down with an offer, and a
-    /// cream face with a short caption. Returns the button; <paramref name="fill"/> is the ring's fill.
+    /// A round stock button over the world: a dark ring, a radial fill that runs down with an offer, and a face
+    /// with a short caption. Returns the button; <paramref name="fill"/> is the ring's fill.
     /// </summary>
     private static BrwButton RoundButton(Transform parent, string name, Vector2 anchor, Vector2 pos, float size, string caption, Color face, out Image fill)
     {
-        var rt = Hv_UiBuild.Rect(parent, name, anchor, pos, new Vector2(size, size));
-        var ring = Hv_UiBuild.Image(rt, Ring, UiShape.Circle);
+        var button = BrwUiFactory.Button(name, parent, caption, new Vector2(size, size), size * 0.2f);
+        var rt = button.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = anchor;
+        rt.AnchoredPosition = pos;
+        var ring = button.GetComponent<Image>()!;
+        ring.Shape = UiShape.Circle;
+        ring.Color = Ring;
         fill = Hv_UiBuild.Image(Inset(rt.Transform, "Fill", 8f), Hv_UiBuild.Honey, UiShape.Circle);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
         fill.FillAmount = 1f;
         fill.RaycastTarget = false;
-        var faceImage = Hv_UiBuild.Image(Inset(rt.Transform, "Face", 22f), face, UiShape.Circle);
-        faceImage.RaycastTarget = false;
-        var label = Hv_UiBuild.Text(Inset(rt.Transform, "Label", 30f), caption, size * 0.2f, Hv_UiBuild.Brown);
+        Hv_UiBuild.Image(Inset(rt.Transform, "Face", 22f), face, UiShape.Circle).RaycastTarget = false;
+        // The caption over the face, inside it.
+        var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        label.Transform.SetAsLastSibling();
+        label.RectTransform.SizeDelta = new Vector2(size - 60f, size - 60f);
+        label.Color = Hv_UiBuild.Brown;
         label.AutoSize = true;
         label.FontSizeMin = 20f;
         label.FontSizeMax = size * 0.22f;
-        var button = rt.GameObject.AddComponent<BrwButton>();
-        var tint = rt.GameObject.AddComponent<BrwButtonEffectImageColor>();
-        tint.PressedColor = BrwUiColors.ButtonPressed;
-        tint.Images.Add(ring);
-        var shift = rt.GameObject.AddComponent<BrwButtonEffectShiftOnDown>();
-        shift.ShiftValue = 6f;
-        shift.Transforms.Add(label.Transform);
         return button;
     }
 
