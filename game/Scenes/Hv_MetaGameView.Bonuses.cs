@@ -12,10 +12,11 @@ public static partial class Hv_MetaGameView
 {
     private static readonly Vector2 RightEdge = new(1f, 0f);
 
-    private static void BuildX2Income(Transform hud, BrwPopupManager popups)
+    // The bonus itself sits with the income it doubles (on the services); its button and popup are built here.
+    private static void BuildX2Income(Transform hud, BrwPopupManager popups, Transform services)
     {
         var root = Hv_UiBuild.Rect(hud, "X2Income", RightEdge, new Vector2(-24f, 400f), new Vector2(230f, 250f));
-        var manager = root.GameObject.AddComponent<Hv_BonusMultIncomeV2Manager>();
+        var manager = services.GameObject.GetComponent<Hv_BonusMultIncomeV2Manager>() ?? services.GameObject.AddComponent<Hv_BonusMultIncomeV2Manager>();
         var b = manager._buttonItems;
         b.root = root.GameObject;
         b.button = RoundButton(root.Transform, "Button", new Vector2(0.5f, 0f), Vector2.Zero, 180f, "Income\nx2", Cream, out var ring);

@@ -30,7 +30,7 @@ public static partial class Hv_MetaGameView
         // Over the world and the top bar, under the popups.
         hud.Transform.SetSiblingIndex(popups.Transform.GetSiblingIndex());
         BuildBoosters(hud.Transform, popups);
-        BuildX2Income(hud.Transform, popups);
+        BuildX2Income(hud.Transform, popups, services);
         BuildFreeCash(hud.Transform, popups);
         BuildGift(hud.Transform, popups);
         BuildOffline(hud.Transform, popups);

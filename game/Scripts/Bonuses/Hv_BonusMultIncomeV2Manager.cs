@@ -1,83 +1,49 @@
-using BRW.StringUtils;
-using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.DI;
-using Honeyworks.Engine.UI;
-using Honeyworks.Game.Analytics;
-using Honeyworks.Game.General;
-using Honeyworks.Game.Messages;
 using Honeyworks.Game.Storage;
 
 namespace Honeyworks.Game.Bonuses;
 
 /// <summary>
-/// The doubled income: each rewarded video adds 5 minutes of doubled production income, up to 30 minutes left,
-/// and every sixth video also pays 15 gems. It runs on the wall clock (also while the game is closed) from the
-/// stored <see cref="Hv_SdX2Income"/>, shared by all worlds. A HUD button with its timer bar opens the popup
-/// "x2earnings_v2". Game scene, main thread; texts change only when a shown second does.
+/// The doubled-income bonus of the game scene. It runs on the wall clock from its stored start, so it also runs
+/// while the game is closed: time delta = stored length − seconds since the stored UTC start. This part is the
+/// state the income reads; the HUD button, the popup and its video offer are the other part. Main thread.
 /// </summary>
-public sealed class Hv_BonusMultIncomeV2Manager : Component
+public sealed partial class Hv_BonusMultIncomeV2Manager : Component
 {
-    public const string PopupId = "x2earnings_v2";
-    public const float timeStep = 300;
-    public const int videosPerReward = 5;
-    public const float maxTime = 1800;
-    public const int gemReward = 15;
+    [Inject(Optional = true)]
+    private Hv_IStorageDataGetter? _storageData = null;
 
     [Inject(Optional = true)]
     private TimeProvider? _utcClock = null;
 
-    public PopupItems _popupItems = new();
-    public ButtonItems _buttonItems = new();
+    private TimeProvider? _clock;
+
+    /// <summary>The stored bonus (the save's when the scene composition gave one; tests hand in their own).</summary>
+    public Hv_SdX2Income? Sd
+    {
+        get => _sd ?? _storageData?.Data.x2Income;
+        set => _sd = value;
+    }
 
     private Hv_SdX2Income? _sd;
-    private int _shownButtonSeconds = int.MinValue;
-    private int _shownPopupSeconds = int.MinValue;
-    private int _shownCounter = -1;
 
-    /// <summary>The popup's parts.</summary>
-    public sealed class PopupItems
+    /// <summary>The clock of the bonus (UTC): the one handed in, else the run's, else the system's.</summary>
+    public TimeProvider Clock
     {
-        public Component? gemPos;
-        public Text? mainDesc;
-        public Text? rewardDescTxt;
-        public Text? maxTimeTxt;
-        public Text? timerTxt;
-        public Text? gemRewardTxt;
-        /// <summary>The five counter marks, one per video towards the gems (the scene makes them).</summary>
-        public List<Image> adCounterItems = new();
-        public Image? timerFill;
-        public BrwButton? getButton;
-        public GameObject? popupRoot;
-        public Color adCounterNormalColor = new(1f, 1f, 1f, 1f);
-        public Color adCounterHighlightedColor = new(1f, 0.92156863f, 0.015686275f, 1f);
+        get => _clock ?? _utcClock ?? TimeProvider.System;
+        set => _clock = value;
     }
 
-    /// <summary>The HUD button's parts.</summary>
-    public sealed class ButtonItems
-    {
-        public GameObject? timerBarRoot;
-        public Image? timerFill;
-        public Text? timerTxt;
-        public BrwButton? button;
-        public GameObject? root;
-    }
+    /// <summary>True while the doubled income has time left.</summary>
+    public bool BonusActive => TimeDelta > 0d;
 
-    /// <summary>The stored run (the save's record; a loose one until the component finds it).</summary>
-    public Hv_SdX2Income Sd => _sd ??= Hv_CommonSingleton.Instance?.StorageData?.Data.x2Income ?? new Hv_SdX2Income();
-
-    /// <summary>Seconds of the current run left: its length less the wall-clock time since its start (negative once over).</summary>
-    public double TimeDelta => TimeDeltaOf(Sd, UtcNow);
-
-    /// <summary>True while the doubled income runs.</summary>
-    public bool BonusActive => TimeDelta > 0;
-
-    /// <summary>Seconds left, never below 0.</summary>
-    public double TimeLeft => Math.Max(0, TimeDelta);
+    /// <summary>Seconds of doubled income left, never below 0.</summary>
+    public double TimeLeft => Math.Max(0d, TimeDelta);
 
     /// <summary>
-    /// Seconds left of a run at <paramref name="now"/>. A clock set back before the start counts as no time gone,
-    /// so the run never shows more than its length.
+    /// Seconds left of a run at <paramref name="now"/> (negative once over). A clock set back before the start
+    /// counts as no time gone, so the run never shows more than its length.
     /// </summary>
     public static double TimeDeltaOf(Hv_SdX2Income sd, DateTime now)
     {
@@ -85,144 +51,19 @@ public sealed class Hv_BonusMultIncomeV2Manager : Component
         return sd.lenght - elapsed;
     }
 
-    /// <summary>
-    /// The reward of one video at <paramref name="now"/>: 300 s more (at most 1800 s left) or a new run of 300 s,
-    /// and the video counter; true when this claim also pays the gems (every sixth).
-    /// </summary>
-    public static bool ApplyClaim(Hv_SdX2Income sd, DateTime now)
+    private DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
+
+    private double TimeDelta
     {
-        double delta = TimeDeltaOf(sd, now);
-        if (delta > 0)
+        get
         {
-            sd.lenght += timeStep;
-            double after = TimeDeltaOf(sd, now);
-            if (Math.Max(0, after) > maxTime)
+            var sd = Sd;
+            if (sd is null || sd.startTime_ticks <= 0)
             {
-                sd.lenght -= (float)(after - maxTime);
+                return 0d;
             }
+
+            return TimeDeltaOf(sd, UtcNow);
         }
-        else
-        {
-            sd.startTime_ticks = now.Ticks;
-            sd.lenght = timeStep;
-        }
-
-        if (sd.adCounter < videosPerReward)
-        {
-            sd.adCounter++;
-            return false;
-        }
-
-        sd.adCounter = 0;
-        return true;
-    }
-
-    /// <summary>The reward of one video: more doubled time, and every sixth time the gems.</summary>
-    public void Claim()
-    {
-        if (ApplyClaim(Sd, UtcNow))
-        {
-            Hv_GameSingleton.Instance?.CurrencyManager?.IncHardWithEffect(gemReward, Hv_UiPos.Of(_popupItems.gemPos));
-        }
-    }
-
-    protected override void Start()
-    {
-        var p = _popupItems;
-        Replace(p.mainDesc);
-        Replace(p.rewardDescTxt);
-        if (p.maxTimeTxt is not null)
-        {
-            p.maxTimeTxt.Content = BrwTimeUtils.SecToStringHMS_Simple(maxTime, false);
-        }
-
-        if (p.gemRewardTxt is not null)
-        {
-            p.gemRewardTxt.Content = gemReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        if (_buttonItems.button is not null)
-        {
-            _buttonItems.button.OnClick += () => Hv_GameSingleton.Instance?.PopupManager?.OpenPopup(PopupId);
-        }
-
-        if (p.getButton is not null)
-        {
-            p.getButton.OnClick += ClaimRequest;
-        }
-    }
-
-    protected override void Update()
-    {
-        if (_buttonItems.root is { ActiveInHierarchy: true })
-        {
-            ShowTimer(_buttonItems.timerBarRoot, _buttonItems.timerTxt, _buttonItems.timerFill, ref _shownButtonSeconds);
-        }
-
-        var p = _popupItems;
-        if (p.popupRoot is { ActiveInHierarchy: true })
-        {
-            ShowTimer(null, p.timerTxt, p.timerFill, ref _shownPopupSeconds);
-            int counter = Sd.adCounter;
-            if (counter != _shownCounter)
-            {
-                _shownCounter = counter;
-                for (int i = 0; i < p.adCounterItems.Count; i++)
-                {
-                    p.adCounterItems[i].Color = i < counter ? p.adCounterHighlightedColor : p.adCounterNormalColor;
-                }
-            }
-        }
-    }
-
-    private DateTime UtcNow => (_utcClock ?? TimeProvider.System).GetUtcNow().UtcDateTime;
-
-    private static void Replace(Text? text)
-    {
-        if (text is not null)
-        {
-            text.Content = text.Content.Replace("[0]", "5", StringComparison.Ordinal);
-        }
-    }
-
-    private void ShowTimer(GameObject? barRoot, Text? timerTxt, Image? fill, ref int shownSeconds)
-    {
-        double left = TimeDelta;
-        bool running = left > 0;
-        if (barRoot is not null && barRoot.ActiveSelf != running)
-        {
-            barRoot.SetActive(running);
-        }
-
-        if (!running && barRoot is not null)
-        {
-            return;
-        }
-
-        double timeLeft = Math.Max(0, left);
-        if (fill is not null)
-        {
-            fill.FillAmount = (float)(timeLeft / maxTime);
-        }
-
-        int seconds = (int)Math.Floor(timeLeft);
-        if (seconds != shownSeconds && timerTxt is not null)
-        {
-            shownSeconds = seconds;
-            BrwTimeUtils.SecToHMS(seconds, out int h, out int m, out int s);
-            timerTxt.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", h, m, s);
-        }
-    }
-
-    private void ClaimRequest()
-    {
-        var gate = Hv_CommonSingleton.Instance?.AdHelper;
-        if (gate?.AdManager is not { CanShowRV: true })
-        {
-            Hv_GameSingleton.Instance?.MessageManager?.OpenPopup(Hv_SimpleMessageWithTimer.PopupId, "msg/no.ads.ready");
-            return;
-        }
-
-        gate.TryPerformActionWithRvCheck(Claim, static () => Hv_AdSignals.RvShown(Hv_SignalAnal_AdsRvShownSource.Source.BoosterIncreaseIncomeV2, Hv_ORV_SignalAnal_RvShown.PlaceId.X2Earnings));
     }
 }
