@@ -38,7 +38,10 @@ public sealed class EndToEndBoosterTests : IDisposable
         Assert.True(popups.IsInQueue(Hv_MetaGameView.BoosterPopupId(Hv_BoosterManagerInit.SpeedUpBees)));
         Assert.Equal(BrwBoosterStateId.WaitUser, bees.Booster.State);
         game.Run(0.5);
-        Assert.Equal("Bees fly twice as fast for 5min!", bees._popup!.descTxt!.Content);
+        // The default time with the world's speed research on top.
+        float length = bees.Booster.StartDefaultActiveTime;
+        Assert.True(length > Hv_BoosterManagerInit.SpeedActiveTime);
+        Assert.Equal("Bees fly twice as fast for " + Hv_BoosterControlWithTimerBase.FormatMinutes(length) + "!", bees._popup!.descTxt!.Content);
         _meta.Click(bees._popup.rvButton!);
         Assert.Equal(BrwBoosterStateId.WaitUser, bees.Booster.State); // the video first
         _meta.CloseAd();
@@ -47,7 +50,9 @@ public sealed class EndToEndBoosterTests : IDisposable
         game.Run(1);
         Assert.False(popups.IsAnyPopupOpen);
         Assert.True(bees._activeTimer!.GameObject.ActiveInHierarchy);
-        Assert.Equal("04:59", bees._activeTimer.timeTxt!.Content);
+        float left = bees.Booster.LeftActiveTime;
+        Assert.InRange(left, length - 1.5f, length - 0.5f);
+        Assert.Contains(bees._activeTimer.timeTxt!.Content, new[] { Hv_BoosterControlWithTimerBase.FormatActiveTime(left), Hv_BoosterControlWithTimerBase.FormatActiveTime(left + 0.1f) });
         // Its layer is free again: the trucks booster is offered next.
         game.RunUntil(() => trucks._offerButton!.GameObject.ActiveInHierarchy, 25, "the trucks booster was not offered");
         Assert.Equal(BrwBoosterStateId.Active, bees.Booster.State);
@@ -92,18 +97,19 @@ public sealed class EndToEndBoosterTests : IDisposable
         _meta.Click(auto._popup!.rvButton!);
         _meta.CloseAd();
         Assert.Equal(BrwBoosterStateId.Active, auto.Booster!.State);
+        float length = auto.Booster.LeftActiveTime;
         game.Quit();
 
         _meta.Clock.Advance(200);
         _meta.StartPlaying();
         var restored = Control(Hv_BoosterManagerInit.AutoCollectCash).Booster!;
         Assert.Equal(BrwBoosterStateId.Active, restored.State);
-        Assert.InRange(restored.LeftActiveTime, 399, 401);
+        Assert.InRange(restored.LeftActiveTime, length - 201, length - 199);
 
         // A clock set back adds nothing.
         game.Quit();
         _meta.Clock.Advance(-3600);
         _meta.StartPlaying();
-        Assert.InRange(Control(Hv_BoosterManagerInit.AutoCollectCash).Booster!.LeftActiveTime, 399, 401);
+        Assert.InRange(Control(Hv_BoosterManagerInit.AutoCollectCash).Booster!.LeftActiveTime, length - 201, length - 199);
     }
 }
