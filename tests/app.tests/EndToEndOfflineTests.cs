@@ -150,4 +150,26 @@ public sealed class EndToEndOfflineTests : IDisposable
         game.Run(0.5);
         Assert.False(popups.IsInQueue(Hv_OfflineBonusControlV2.PopupId));
     }
+
+    [Fact]
+    public void APlayerWhoQuitsAndComesBack1000SecondsLaterIsOfferedTheEarningsAtStart()
+    {
+        _meta.StartPlaying();
+        var game = _meta.Game;
+        game.Run(1);
+        game.Quit();
+        _meta.Clock.Advance(1000);
+
+        _meta.StartPlaying();
+        var popups = Hv_GameSingleton.Instance!.PopupManager!;
+        Assert.True(popups.IsInQueue(Hv_OfflineBonusControlV2.PopupId));
+        var control = SceneManager.FindObjectOfType<Hv_OfflineBonusControlV2>(includeInactive: true)!;
+        double soft = _meta.World.soft;
+        game.Run(0.5);
+        _meta.Click(control._buttonFree!);
+        _meta.Click(control._buttonFree!);
+        Assert.Equal(soft + control.RawRewardValue, _meta.World.soft);
+        Assert.True(control.RawRewardValue > 0);
+        Assert.Empty(game.Errors);
+    }
 }
