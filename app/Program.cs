@@ -8,6 +8,13 @@ if (args.Length > 0 && args[0] == "balance-report")
     return Honeyworks.App.Commands.BalanceReport.Run(Console.Out);
 }
 
+if (args.Length > 0 && args[0] == "render-bench")
+{
+    // Window benchmark: the comb field, bees and vehicles drawn instanced and one call per object.
+    int Count(int index, int fallback) => args.Length > index && int.TryParse(args[index], out int n) && n >= 0 ? n : fallback;
+    return Honeyworks.App.Commands.RenderBench.Run(Console.Out, Count(1, 5000), Count(2, 300), Count(3, 50));
+}
+
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {
