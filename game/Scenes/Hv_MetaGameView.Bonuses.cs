@@ -15,13 +15,13 @@ public static partial class Hv_MetaGameView
     // The bonus itself sits with the income it doubles (on the services); its button and popup are built here.
     private static void BuildX2Income(Transform hud, BrwPopupManager popups, Transform services)
     {
-        var root = Hv_UiBuild.Rect(hud, "X2Income", RightEdge, new Vector2(-24f, 400f), new Vector2(230f, 250f));
         var manager = services.GameObject.GetComponent<Hv_BonusMultIncomeV2Manager>() ?? services.GameObject.AddComponent<Hv_BonusMultIncomeV2Manager>();
         var b = manager._buttonItems;
-        b.root = root.GameObject;
-        b.button = RoundButton(root.Transform, "Button", new Vector2(0.5f, 0f), Vector2.Zero, 180f, "Income\nx2", Cream, out var ring);
+        b.button = RoundButton(hud, "X2Income", RightEdge, new Vector2(-49f, 400f), 180f, "Income\nx2", Cream, out var ring);
+        b.root = b.button.GameObject;
         ring.Color = FreeGreen;
-        var bar = Hv_UiBuild.Rect(root.Transform, "TimerBar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(230f, 60f));
+        // Hangs under the button.
+        var bar = Hv_UiBuild.Rect(b.button.Transform, "TimerBar", new Vector2(0.5f, 1f), new Vector2(0f, 70f), new Vector2(230f, 60f));
         b.timerBarRoot = bar.GameObject;
         Hv_UiBuild.Image(bar, Ring, UiShape.RoundedRectangle, 30f).RaycastTarget = false;
         b.timerFill = Bar(bar.Transform, FreeGreen);
@@ -60,11 +60,10 @@ public static partial class Hv_MetaGameView
         p.getButton = WindowButton(window, "Watch a video", "booster/watch.video", VideoBlue);
     }
 
-    private static void BuildFreeCash(Transform hud, BrwPopupManager popups)
+    private static void BuildFreeCash(Transform hud, BrwPopupManager popups, Transform controls)
     {
-        var slot = Hv_UiBuild.Rect(hud, "FreeCash", RightEdge, new Vector2(-49f, 690f), new Vector2(180f, 180f));
-        var control = slot.GameObject.AddComponent<Hv_BonusFreeCurrencyControl>();
-        var offer = RoundButton(slot.Transform, "Offer", Vector2.Zero, Vector2.Zero, 180f, "Free\ncash", Cream, out var fill);
+        var control = new GameObject("FreeCash", controls).AddComponent<Hv_BonusFreeCurrencyControl>();
+        var offer = RoundButton(hud, "FreeCashOffer", RightEdge, new Vector2(-49f, 690f), 180f, "Free\ncash", Cream, out var fill);
         control._offerButton = offer;
         control._offerRoot = offer.GameObject;
         control._offerFill = fill;
@@ -79,11 +78,10 @@ public static partial class Hv_MetaGameView
         control._popupRvButton = WindowButton(window, "Take (video)", "bonus/take.video", VideoBlue);
     }
 
-    private static void BuildGift(Transform hud, BrwPopupManager popups)
+    private static void BuildGift(Transform hud, BrwPopupManager popups, Transform controls)
     {
-        var slot = Hv_UiBuild.Rect(hud, "Gift", RightEdge, new Vector2(-49f, 890f), new Vector2(180f, 180f));
-        var control = slot.GameObject.AddComponent<Hv_BonusGiftCash>();
-        var offer = RoundButton(slot.Transform, "Offer", Vector2.Zero, Vector2.Zero, 180f, "Gift", Color.FromBytes(240, 120, 120), out var ring);
+        var control = new GameObject("Gift", controls).AddComponent<Hv_BonusGiftCash>();
+        var offer = RoundButton(hud, "GiftOffer", RightEdge, new Vector2(-49f, 890f), 180f, "Gift", Color.FromBytes(240, 120, 120), out var ring);
         ring.Color = Color.FromBytes(250, 220, 90);
         control._offerButton = offer;
 

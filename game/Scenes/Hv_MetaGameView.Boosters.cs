@@ -24,26 +24,26 @@ public static partial class Hv_MetaGameView
     private const float SlotTop = 200f;
     private const float SlotStep = 200f;
 
-    private static void BuildBoosters(Transform hud, BrwPopupManager popups)
+    private static void BuildBoosters(Transform hud, BrwPopupManager popups, Transform controls)
     {
         for (int i = 0; i < BoosterRows.Length; i++)
         {
             var row = BoosterRows[i];
-            var slot = Hv_UiBuild.Rect(hud, "Booster " + row.Id, Vector2.Zero, new Vector2(24f, SlotTop + SlotStep * i), new Vector2(260f, 180f));
-            var control = slot.GameObject.AddComponent<Hv_BoosterControlWithTimer>();
+            var slot = new Vector2(24f, SlotTop + SlotStep * i);
+            var control = new GameObject("Booster " + row.Id, controls).AddComponent<Hv_BoosterControlWithTimer>();
             control._boosterId = row.Id;
             control._popupId = BoosterPopupId(row.Id);
             control._descKeyName = row.DescKey;
             control._buttonTxt = "Watch a video";
 
-            var offerButton = RoundButton(slot.Transform, "Offer", Vector2.Zero, Vector2.Zero, 180f, row.Caption, Cream, out var fill);
+            var offerButton = RoundButton(hud, "Offer " + row.Id, Vector2.Zero, slot, 180f, row.Caption, Cream, out var fill);
             var offer = offerButton.GameObject.AddComponent<Hv_BoosterTimerWithButton>();
             offer.button = offerButton;
             offer.fill = fill;
             control._offerButton = offer;
 
             // The running booster: a honey pill with its caption and the time left.
-            var pill = Hv_UiBuild.Rect(slot.Transform, "ActiveTimer", Vector2.Zero, new Vector2(0f, 40f), new Vector2(250f, 100f));
+            var pill = Hv_UiBuild.Rect(hud, "ActiveTimer " + row.Id, Vector2.Zero, slot + new Vector2(0f, 40f), new Vector2(250f, 100f));
             Hv_UiBuild.Image(pill, Hv_UiBuild.Honey, UiShape.RoundedRectangle, 50f).RaycastTarget = false;
             var caption = Hv_UiBuild.Text(Hv_UiBuild.Rect(pill.Transform, "Caption", Vector2.Zero, new Vector2(12f, 0f), new Vector2(100f, 100f)), row.Caption, 34f, Hv_UiBuild.Brown);
             caption.AutoSize = true;

@@ -29,10 +29,13 @@ public static partial class Hv_MetaGameView
         var hud = UiElements.Filling(ui, "MetaHud");
         // Over the world and the top bar, under the popups.
         hud.Transform.SetSiblingIndex(popups.Transform.GetSiblingIndex());
-        BuildBoosters(hud.Transform, popups);
+        // The controls sit on plain objects of their own: each may switch itself off, and the interface walk
+        // skips them (every interface element costs it a little each frame).
+        var controls = new GameObject("MetaControls", services).Transform;
+        BuildBoosters(hud.Transform, popups, controls);
         BuildX2Income(hud.Transform, popups, services);
-        BuildFreeCash(hud.Transform, popups);
-        BuildGift(hud.Transform, popups);
+        BuildFreeCash(hud.Transform, popups, controls);
+        BuildGift(hud.Transform, popups, controls);
         BuildOffline(hud.Transform, popups);
         BuildAdBreak(hud.Transform, popups, services);
         BuildLuckySpin(popups, services);

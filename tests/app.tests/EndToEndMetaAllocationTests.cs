@@ -28,6 +28,7 @@ public sealed class EndToEndMetaAllocationTests(ITestOutputHelper output) : IDis
 
         long shown = Allocated(game);
         GameObject.Find("MetaHud")!.SetActive(false);
+        GameObject.Find("MetaControls")!.SetActive(false);
         SceneManager.FindObjectOfType<Hv_LuckySpinSimple>()!.Enabled = false;
         SceneManager.FindObjectOfType<Hv_AdBreakController>()!.Enabled = false;
         long hidden = Allocated(game);
