@@ -20,7 +20,7 @@ if (options is null)
 {
     Console.Error.WriteLine("Honeyworks: " + error);
     Console.Error.WriteLine(AppOptions.Usage);
-    return 2;
+    return AppExitCode.BadCommandLine;
 }
 
 if (options.ShowHelp)
@@ -29,24 +29,45 @@ if (options.ShowHelp)
     return 0;
 }
 
-IPlatformBackend backend;
+// One game per data folder: held before a window opens, let go when the run ends.
+DataFolderLock held;
 try
 {
-    backend = options.Headless ? new HeadlessBackend() : WindowBackendFactory.Create();
+    held = AppRunner.HoldDataFolder(options);
 }
-catch (Exception e)
+catch (AppStartRefusedException e)
 {
-    Log.Error($"cannot open the window: {e.Message} (try --headless)");
-    return 1;
+    return e.ExitCode;
 }
 
-using (backend)
+using (held)
 {
-    var summary = AppRunner.Run(backend, options);
-    if (options.Headless)
+    IPlatformBackend backend;
+    try
     {
-        Console.WriteLine("Honeyworks headless run: " + summary);
+        backend = options.Headless ? new HeadlessBackend() : WindowBackendFactory.Create();
+    }
+    catch (Exception e)
+    {
+        Log.Error($"cannot open the window: {e.Message} (try --headless)");
+        return AppExitCode.NoWindow;
+    }
+
+    using (backend)
+    {
+        try
+        {
+            var summary = AppRunner.Run(backend, options, held);
+            if (options.Headless)
+            {
+                Console.WriteLine("Honeyworks headless run: " + summary);
+            }
+        }
+        catch (AppStartRefusedException e)
+        {
+            return e.ExitCode;
+        }
     }
 }
 
-return 0;
+return AppExitCode.Ok;

@@ -4,6 +4,7 @@ using BRW.Popups;
 using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
+using Honeyworks.Game.General;
 
 namespace Honeyworks.Game.Scenes;
 
@@ -39,6 +40,9 @@ public static partial class Hv_MetaGameView
         BuildOffline(hud.Transform, popups);
         BuildAdBreak(hud.Transform, popups, services);
         BuildLuckySpin(popups, services);
+        // Every button here clicks and vibrates like the rest of the game's (those that have it keep theirs).
+        Hv_ButtonFeedback.AddToAll(hud.GameObject);
+        Hv_ButtonFeedback.AddToAll(popups.GameObject);
     }
 
     /// <summary>

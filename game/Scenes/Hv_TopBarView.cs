@@ -52,7 +52,7 @@ public static class Hv_TopBarView
             label.RectTransform.SizeDelta = new Vector2(150f, 150f);
         }
 
-        return button;
+        return Hv_ButtonFeedback.Add(button);
     }
 
     private static Text Counter(Transform parent, string name, Vector2 pos)
