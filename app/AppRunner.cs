@@ -26,6 +26,7 @@ public static class AppRunner
         // The host resets the engine; the game starts over it (the save loads inside the project composition
         // and is written by its handler at pause and quit).
         var host = new EngineHost(backend);
+        MG.HoneyShop.HoneyShopScenes.Register();
         var container = Hv_GameStart.Start();
         if (!backend.IsHeadless)
         {

@@ -20,8 +20,8 @@ public static class Hv_GameScenes
     {
         Register(Bootstrap, Hv_BootstrapScene.Build);
         Register(CommonGame, Hv_CommonGameScene.Build);
-        Register(World1, scene => Hv_WorldScene.Build(scene, Hv_WorldScene.World1Layout));
-        Register(World2, scene => Hv_WorldScene.Build(scene, Hv_WorldScene.World2Layout));
+        Register(World1, scene => BuildWorld(scene, Hv_WorldScene.World1Layout));
+        Register(World2, scene => BuildWorld(scene, Hv_WorldScene.World2Layout));
         // Loading views, the scene cover and the collection-effect icons.
         BRW.Presentation.BrwPresentationTemplates.Register();
         if (!Templates.Has(EventSystemTemplate))
@@ -33,6 +33,29 @@ public static class Hv_GameScenes
                 go.AddComponent<EventSystem>();
                 return go;
             });
+        }
+    }
+
+    /// <summary>
+    /// Adds, or replaces under the same key, a builder that runs after a world scene's own builder (inside it, so
+    /// what it makes is composed and injected with the world). Parts that live in other assemblies (the mini game's
+    /// factory button) join the worlds this way. Start-up, main thread.
+    /// </summary>
+    public static void SetWorldAddOn(string key, Action<Scene, Hv_WorldScene.Layout> addOn)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(addOn);
+        WorldAddOns[key] = addOn;
+    }
+
+    private static readonly Dictionary<string, Action<Scene, Hv_WorldScene.Layout>> WorldAddOns = new();
+
+    private static void BuildWorld(Scene scene, Hv_WorldScene.Layout layout)
+    {
+        Hv_WorldScene.Build(scene, layout);
+        foreach (var addOn in WorldAddOns.Values)
+        {
+            addOn(scene, layout);
         }
     }
 

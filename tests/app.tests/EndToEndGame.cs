@@ -79,6 +79,7 @@ internal sealed class EndToEndGame : IDisposable
     {
         UseFolders();
         Host = new EngineHost(Backend);
+        MG.HoneyShop.HoneyShopScenes.Register();
         Container = Hv_GameStart.Start();
     }
 
