@@ -62,10 +62,35 @@ public sealed partial class RaylibBackend
         Rlgl.SetCullFace(CameraMatrices.MirrorsWinding ? CullFront : CullBack);
         _shader.SetLight(frame.LightDirection, frame.LightColor, frame.Ambient);
 
+        // Opaque meshes first; see-through ones after them, farthest first, so glass shows what is behind it.
         var meshes = CollectionsMarshal.AsSpan(frame.Meshes);
+        _translucent.Clear();
         for (int i = 0; i < meshes.Length; i++)
         {
-            DrawMesh(in meshes[i]);
+            if (meshes[i].Color.A < 1f)
+            {
+                _translucent.Add(new TranslucentDraw(i, Vector3.DistanceSquared(meshes[i].World.Translation, camera.Position)));
+            }
+            else
+            {
+                DrawMesh(in meshes[i]);
+            }
+        }
+
+        if (_translucent.Count > 0)
+        {
+            var order = CollectionsMarshal.AsSpan(_translucent);
+            order.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            // They test depth against the opaque world but do not write it: what is inside a glass stays visible.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < order.Length; i++)
+            {
+                DrawMesh(in meshes[order[i].Index]);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
         }
 
         Rlgl.SetCullFace(CullBack);
@@ -104,4 +129,8 @@ public sealed partial class RaylibBackend
             _text.Draw(t.Text, new Vector2(t.X, t.Y), t.Size, t.Color.ToRaylib());
         }
     }
+
+    private readonly List<TranslucentDraw> _translucent = new();
+
+    private readonly record struct TranslucentDraw(int Index, float Distance);
 }

@@ -20,27 +20,27 @@ public static class MiniGameStartButtonView
     {
         var button = BrwUiFactory.Button("MiniGameButton", parent, string.Empty, Size);
         var face = button.Transform;
-        var icon = BrwUiFactory.Panel("Jar", face, new Vector2(110f, 120f), Color.FromBytes(255, 214, 96), 30f);
-        icon.RectTransform.AnchoredPosition = new Vector2(0f, -55f);
+        var icon = BrwUiFactory.Panel("Jar", face, new Vector2(100f, 100f), Color.FromBytes(255, 214, 96), 28f);
+        icon.RectTransform.AnchoredPosition = new Vector2(0f, 5f);
         icon.RaycastTarget = false;
-        var lid = BrwUiFactory.Panel("Lid", icon.Transform, new Vector2(124f, 28f), Color.FromBytes(214, 64, 48), 10f);
-        lid.RectTransform.AnchoredPosition = new Vector2(0f, -68f);
+        var lid = BrwUiFactory.Panel("Lid", icon.Transform, new Vector2(112f, 26f), Color.FromBytes(214, 64, 48), 10f);
+        lid.RectTransform.AnchoredPosition = new Vector2(0f, -58f);
         lid.RaycastTarget = false;
-        var title = Label(face, "Title", "Honey Shop", 44f, new Vector2(0f, -125f), "mg/button");
+        var title = Label(face, "Title", "Honey Shop", 46f, new Vector2(0f, -105f), "mg/button");
         title.Color = BrwUiColors.TextOnButton;
 
         var active = Root(face, "Active");
-        Label(active.Transform, "Play", "Play!", 56f, new Vector2(0f, 85f), "mg/play");
+        Label(active.Transform, "Play", "Play!", 56f, new Vector2(0f, 100f), "mg/play");
         var inactive = Root(face, "Inactive");
-        var timer = Label(inactive.Transform, "Timer", "5m", 56f, new Vector2(0f, 85f), null);
+        var timer = Label(inactive.Transform, "Timer", "5m", 56f, new Vector2(0f, 100f), null);
         var locked = Root(face, "Locked");
         var shade = BrwUiFactory.Panel("Shade", locked.Transform, Size, new Color(0.2f, 0.15f, 0.1f, 0.45f), Size.Y * 0.3f);
         shade.RaycastTarget = false;
         var padlock = BrwUiFactory.Panel("Padlock", locked.Transform, new Vector2(90f, 70f), Locked, 14f);
-        padlock.RectTransform.AnchoredPosition = new Vector2(0f, 85f);
+        padlock.RectTransform.AnchoredPosition = new Vector2(0f, 95f);
         padlock.RaycastTarget = false;
         var shackle = BrwUiFactory.Panel("Shackle", padlock.Transform, new Vector2(56f, 50f), Locked, 25f);
-        shackle.RectTransform.AnchoredPosition = new Vector2(0f, -45f);
+        shackle.RectTransform.AnchoredPosition = new Vector2(0f, -40f);
         shackle.RaycastTarget = false;
 
         var controller = button.GameObject.AddComponent<MiniGameStartController>();

@@ -23,7 +23,7 @@ public class HoneyFluidEmitter : Component
     public float speed = 1.2f;
 
     /// <summary>Particles a second while emitting.</summary>
-    public float rate = 75f;
+    public float rate = 100f;
 
     public Vector3 gravity = new(0f, -7.5f, 0f);
 

@@ -20,7 +20,7 @@ public class HoneyFluidSurface : Component
     public float threshold = 1f;
 
     /// <summary>Blob diameter at full flow.</summary>
-    public float blobSize = 0.17f;
+    public float blobSize = 0.24f;
 
     public Color color = Color.FromBytes(240, 160, 20);
 
@@ -96,7 +96,7 @@ public class HoneyFluidSurface : Component
             t.Position = emitter.PositionOf(i);
             t.Rotation = speed > 1e-4f ? FromUp(velocity / speed) : Quaternion.Identity;
             // Faster drops are drawn longer and thinner: the stream narrows as it falls.
-            float stretch = 1f + speed * 0.35f;
+            float stretch = 1f + speed * 0.22f;
             float thin = size / MathF.Sqrt(stretch);
             t.LocalScale = new Vector3(thin, size * stretch, thin);
             blob.Color = tint;

@@ -17,14 +17,14 @@ public static class HoneyShopPalette
     public static readonly Color ThornTip = Color.FromBytes(60, 20, 24);
     public static readonly Color Rotten = Color.FromBytes(120, 160, 60);
     public static readonly Color Mud = Color.FromBytes(110, 76, 44);
-    public static readonly Color Glass = new(0.82f, 0.93f, 1f, 0.32f);
+    public static readonly Color Glass = new(0.8f, 0.92f, 1f, 0.2f);
     public static readonly Color Lid = Color.FromBytes(214, 64, 48);
     public static readonly Color Floor = Color.FromBytes(236, 200, 150);
     public static readonly Color Wall = Color.FromBytes(252, 226, 180);
     public static readonly Color Sky = Color.FromBytes(255, 236, 200);
 
     // Stream colours per mode: base and emission.
-    public static readonly Color HoneyBase = new(0.93f, 0.56f, 0.06f, 0.92f);
+    public static readonly Color HoneyBase = new(0.9f, 0.5f, 0.04f, 0.94f);
     public static readonly Color HoneyEmission = new(0.5f, 0.3f, 0.02f);
     public static readonly Color GreenBase = new(0.55f, 0.74f, 0.16f, 0.92f);
     public static readonly Color GreenEmission = new(0.2f, 0.3f, 0.05f);

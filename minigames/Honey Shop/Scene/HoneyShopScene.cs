@@ -26,13 +26,13 @@ public static class HoneyShopScene
     /// <summary>The belt runs toward -z; the claw's point is the origin.</summary>
     public static readonly Vector3 MoveDirection = new(0f, 0f, -1f);
 
-    public static readonly Vector3 JarPosition = new(1.75f, -1.6f, 0.1f);
+    public static readonly Vector3 JarPosition = new(1.55f, -1.6f, -1.2f);
 
-    public const float JarHeight = 1.5f;
+    public const float JarHeight = 1.7f;
 
-    public const float JarRadius = 0.6f;
+    public const float JarRadius = 0.62f;
 
-    public static readonly Vector3 SpoutPosition = new(1.75f, 0.55f, 0.1f);
+    public static readonly Vector3 SpoutPosition = new(1.55f, 0.95f, -1.2f);
 
     /// <summary>The objects a test or a window shot looks at.</summary>
     public sealed record Parts(GameManager GameManager, LevelController Level, Claw Claw, Honey Honey, HoneyCounter Counter,
@@ -105,8 +105,8 @@ public static class HoneyShopScene
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FieldOfView = 52f;
         camera.BackgroundColor = HoneyShopPalette.Sky;
-        camera.Transform.Position = new Vector3(-1.2f, 4.6f, -6.4f);
-        camera.Transform.LookAt(new Vector3(0.7f, -0.5f, 3.2f));
+        camera.Transform.Position = new Vector3(-0.6f, 3.9f, -7.4f);
+        camera.Transform.LookAt(new Vector3(0.85f, -0.3f, 1.6f));
         var light = new GameObject("Sun").AddComponent<DirectionalLight>();
         light.Transform.EulerAngles = new Vector3(55f, 25f, 0f);
         light.Ambient = new Color(0.5f, 0.45f, 0.4f);
@@ -137,7 +137,7 @@ public static class HoneyShopScene
         var move = Node(null, "MoveDirection");
         move.LookAt(MoveDirection);
         controller.moveDirection = move;
-        controller.startPos = Node(null, "StartPos", new Vector3(0f, HoneyShopTemplates.BeltTop, 6f));
+        controller.startPos = Node(null, "StartPos", new Vector3(0f, HoneyShopTemplates.BeltTop, 3f));
         controller.root = Node(null, "Row");
         controller.playerPos = Node(null, "PlayerPos", new Vector3(0f, 0.2f, 0f));
         controller.startVisiblePos = Node(null, "VisibleStart", new Vector3(0f, 0f, -4.5f));
@@ -209,7 +209,13 @@ public static class HoneyShopScene
     {
         // The pipe from the press to the spout over the jar.
         var pipe = Node(null, "Pipe");
-        Part(pipe, "Run", PrimitiveShape.Cylinder, HoneyShopPalette.Steel, new Vector3(1.1f, 0.7f, 0.1f), new Vector3(0.18f, 0.7f, 0.18f), new Vector3(0f, 0f, 90f));
+        // Out of the press's side, across to the jar's line, then forward over the jar.
+        float pipeY = SpoutPosition.Y + 0.15f;
+        float across = (SpoutPosition.X - 0.45f) * 0.5f;
+        Part(pipe, "Across", PrimitiveShape.Cylinder, HoneyShopPalette.Steel, new Vector3(0.45f + across, pipeY, 0f), new Vector3(0.18f, across, 0.18f), new Vector3(0f, 0f, 90f));
+        Part(pipe, "Corner", PrimitiveShape.Sphere, HoneyShopPalette.Steel, new Vector3(SpoutPosition.X, pipeY, 0f), new Vector3(0.24f));
+        float forward = -SpoutPosition.Z * 0.5f;
+        Part(pipe, "Forward", PrimitiveShape.Cylinder, HoneyShopPalette.Steel, new Vector3(SpoutPosition.X, pipeY, SpoutPosition.Z + forward), new Vector3(0.18f, forward, 0.18f), new Vector3(90f, 0f, 0f));
         Part(pipe, "Elbow", PrimitiveShape.Sphere, HoneyShopPalette.Steel, SpoutPosition + new Vector3(0f, 0.15f, 0f), new Vector3(0.24f));
         Part(pipe, "Spout", PrimitiveShape.Cylinder, HoneyShopPalette.SteelDark, SpoutPosition + new Vector3(0f, 0.05f, 0f), new Vector3(0.2f, 0.08f, 0.2f));
 
@@ -248,9 +254,9 @@ public static class HoneyShopScene
             new Vector3(0f, (JarHeight - 0.1f) * 0.5f, 0f), new Vector3(JarRadius * 2f - 0.1f, (JarHeight - 0.1f) * 0.5f, JarRadius * 2f - 0.1f));
         Node(fill, "Surface", new Vector3(0f, JarHeight - 0.1f, 0f));
         Part(jarRoot, "Base", PrimitiveShape.Cylinder, HoneyShopPalette.Glass.WithAlpha(0.6f), new Vector3(0f, 0.025f, 0f), new Vector3(JarRadius * 2f, 0.025f, JarRadius * 2f));
-        Part(jarRoot, "Label", PrimitiveShape.Cylinder, HoneyShopPalette.Wax, new Vector3(0f, JarHeight * 0.45f, 0f), new Vector3(JarRadius * 2f + 0.03f, 0.22f, JarRadius * 2f + 0.03f));
+        Part(jarRoot, "Label", PrimitiveShape.Cube, HoneyShopPalette.Wax, new Vector3(-0.12f, JarHeight * 0.3f, -JarRadius - 0.01f), new Vector3(0.5f, 0.34f, 0.02f), new Vector3(0f, -12f, 0f));
+        Part(jarRoot, "LabelBee", PrimitiveShape.Sphere, HoneyShopPalette.WoodDark, new Vector3(-0.12f, JarHeight * 0.3f, -JarRadius - 0.03f), new Vector3(0.16f, 0.12f, 0.04f), new Vector3(0f, -12f, 0f));
         Part(jarRoot, "Glass", PrimitiveShape.Cylinder, HoneyShopPalette.Glass, new Vector3(0f, JarHeight * 0.5f, 0f), new Vector3(JarRadius * 2f, JarHeight * 0.5f, JarRadius * 2f));
-        Part(jarRoot, "Rim", PrimitiveShape.Cylinder, HoneyShopPalette.Lid, new Vector3(0f, JarHeight + 0.03f, 0f), new Vector3(JarRadius * 2f + 0.06f, 0.05f, JarRadius * 2f + 0.06f));
         var jar = jarRoot.GameObject.AddComponent<JarHoney>();
         jar.meshRenderer = fillMesh;
         jar.counter = counter;
