@@ -15,7 +15,7 @@ public class LevelList
     public static LevelList Load() => Resources.LoadSettings<LevelList>(AssetName);
 
     /// <summary>The levels in order; a list that names none gives one default level so the scene can still play.</summary>
-    public List<LevelConfig> LoadLevels()
+    public virtual List<LevelConfig> LoadLevels()
     {
         var result = new List<LevelConfig>(levels.Count);
         foreach (var name in levels)

@@ -41,9 +41,11 @@ public static class HoneyShopScene
     public static void Build(Scene scene) => BuildParts(LevelList.Load(), GameConfig.Load());
 
     /// <summary>Builds the scene with the given levels and tuning and answers its main parts.</summary>
-    public static Parts BuildParts(LevelList levels, GameConfig config)
+    /// <param name="compose">Adds to the scene's composition before it is built (tests bind their stand-ins here).</param>
+    public static Parts BuildParts(LevelList levels, GameConfig config, Action<SceneContext>? compose = null)
     {
-        new GameObject("SceneContext").AddComponent<SceneContext>();
+        var context = new GameObject("SceneContext").AddComponent<SceneContext>();
+        compose?.Invoke(context);
         var services = new GameObject("Services");
         services.AddComponent<Hv_CommonSingleton>();
         services.AddComponent<BrwSceneSignalBus>();
