@@ -40,7 +40,7 @@ internal sealed class MiniGameRun : IDisposable
             Parts = HoneyShopScene.BuildParts(list, GameConfig.Load(), context => context.AddInstallStep(c =>
         {
             Honeyworks.Engine.Signals.SignalBusInstaller.Install(c);
-            c.Bind<Hv_IStorageDataGetter>().FromInstance(new Storage(Save));
+            c.Bind<Hv_IStorageDataGetter>().FromInstance(new TestStorage(Save));
             c.Bind<BrwIAdManager>().FromInstance(Ads);
         }));
         });
@@ -128,11 +128,6 @@ internal sealed class MiniGameRun : IDisposable
         {
             _errors.Add(line);
         }
-    }
-
-    private sealed class Storage(Hv_StorageData data) : Hv_IStorageDataGetter
-    {
-        public Hv_StorageData Data => data;
     }
 
     // A level list whose levels are given, not loaded.
