@@ -26,6 +26,9 @@ public class MiniGameStartController : Component
 
     public const string MessagePopupId = "simple_with_timer";
 
+    // The texts of every whole second of the cool-down, made once: the button's per-frame update makes no strings.
+    private static readonly string[] SecondsLeftTexts = MakeSecondsLeftTexts();
+
     private int _shownSeconds = -1;
 
     public enum State
@@ -128,11 +131,22 @@ public class MiniGameStartController : Component
                 if (seconds != _shownSeconds)
                 {
                     _shownSeconds = seconds;
-                    timerTxt.Content = TimeLeftText(elapsed);
+                    timerTxt.Content = (uint)seconds < (uint)SecondsLeftTexts.Length ? SecondsLeftTexts[seconds] : TimeLeftText(elapsed);
                 }
 
                 break;
         }
+    }
+
+    private static string[] MakeSecondsLeftTexts()
+    {
+        var texts = new string[(int)Delay + 1];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = BrwTimeUtils.SecToStringHMS_Simple(i, false);
+        }
+
+        return texts;
     }
 
     private void OnClick()

@@ -78,6 +78,9 @@ public static class HoneyShopTemplates
         var animation = root.GameObject.AddComponent<Animation>();
         animation.PlayAutomatically = false;
         animation.Clip = HideClip.Value;
+        // Bound now, with the level, rather than at the first collection in the middle of play.
+        animation.Play();
+        animation.Stop();
         var ring = root.GameObject.AddComponent<HoneyRing>();
         ring.animation = animation;
         return ring;
