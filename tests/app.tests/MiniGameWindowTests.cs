@@ -66,8 +66,27 @@ public sealed class MiniGameWindowTests(WindowFixture window) : IDisposable
         RunUntil(host, () => SceneManager.FindObjectOfType<MiniGameStartController>() is not null
             && Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
         Step(host, 60);
-        Assert.Equal(MiniGameStartController.State.Inactive, SceneManager.FindObjectOfType<MiniGameStartController>()!.state);
+        var cooling = SceneManager.FindObjectOfType<MiniGameStartController>()!;
+        Assert.Equal(MiniGameStartController.State.Inactive, cooling.state);
         Shot("minigame-button-cooling-down");
+
+        // Level 2 with the cool-down waived: a hold through the first thorns loses.
+        container.Resolve<Hv_IStorageDataGetter>().Data.miniGames.lastPlayInTicks = 0;
+        Step(host, 2);
+        mouse.Click(host, cooling.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        RunUntil(host, () => GameManager.Instance is { } next && next != manager
+            && Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
+        var second = GameManager.Instance!;
+        mouse.Pointer = new System.Numerics.Vector2(mouse.Width * 0.5f, mouse.Height * 0.6f);
+        mouse.Held = true;
+        RunUntil(host, () => second.finished, 900);
+        Step(host, 20);
+        Shot("minigame-obstacle-hit");
+        mouse.Held = false;
+        RunUntil(host, () => second.finishPopup.mainRoot.ActiveSelf, 300);
+        Step(host, 10);
+        Assert.True(second.finishPopup.rootFail.ActiveSelf);
+        Shot("minigame-lose-popup");
     }
 
     private void Shot(string name) =>

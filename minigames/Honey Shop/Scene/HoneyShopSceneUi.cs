@@ -80,7 +80,7 @@ public static class HoneyShopSceneUi
         var collected = BrwUiFactory.Label("Collected", fail.Transform, "0%", 120f, new Vector2(800f, 180f));
         collected.RectTransform.AnchoredPosition = new Vector2(0f, -120f);
         var retryFree = Button(fail.Transform, "RetryButton", "Try again", "mg/retry", new Vector2(0f, 130f));
-        var retryRv = Button(fail.Transform, "RetryVideoButton", "Try again", "mg/retry", new Vector2(0f, 130f));
+        var retryRv = Button(fail.Transform, "RetryVideoButton", "Try again (video)", "mg/retry.video", new Vector2(0f, 130f));
         var back = Button(fail.Transform, "BackButton", "Back to the factory", "mg/back", new Vector2(0f, 330f));
 
         var popup = main.GameObject.AddComponent<FinishPopup>();
