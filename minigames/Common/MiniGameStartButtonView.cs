@@ -72,13 +72,6 @@ public static class MiniGameStartButtonView
     {
         var text = BrwUiFactory.Label(name, parent, content, size, new Vector2(Size.X - 20f, 70f), color: BrwUiColors.TextOnButton);
         text.RectTransform.AnchoredPosition = offset;
-        if (key is not null)
-        {
-            var localized = text.GameObject.AddComponent<BRW.Localization.BrwLocalizedText>();
-            localized.translationName = key;
-            localized.fallbackText = content;
-        }
-
-        return text;
+        return key is null ? text : MgUi.Localize(text, key);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BRW.Localization;
 using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
@@ -109,12 +108,5 @@ public static class HoneyShopSceneUi
         return button;
     }
 
-    /// <summary>Makes the label follow the translation of <paramref name="key"/> (its text is the fallback).</summary>
-    internal static Text Localize(Text text, string key)
-    {
-        var localized = text.GameObject.AddComponent<BrwLocalizedText>();
-        localized.translationName = key;
-        localized.fallbackText = text.Content;
-        return text;
-    }
+    private static Text Localize(Text text, string key) => MG.MgUi.Localize(text, key);
 }
