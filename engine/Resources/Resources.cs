@@ -100,15 +100,24 @@ public static class Resources
             return new T();
         }
 
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            // An empty file reads as "no members"; say so, or a truncated settings file passes unseen.
+            Log.Warning($"Resources: settings '{name}' are empty, using the defaults of {typeof(T).Name}");
+            return new T();
+        }
+
         try
         {
             var settings = new T();
             JsonUtility.FromJsonOverwrite(text, settings);
             return settings;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Warning($"Resources: settings '{name}' are broken ({e.Message}), using the defaults of {typeof(T).Name}");
+            // Not JSON, or a record inside refused what it was given (a map whose key and value lists differ
+            // in length, a repeated key): the whole record falls back to its defaults, never half-read.
+            Log.Warning($"Resources: settings '{name}' are broken ({e.GetType().Name}: {e.Message}), using the defaults of {typeof(T).Name}");
             return new T();
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.Game.CollectionEffect;
 using BRW.Popups;
 using BRW.Signals;
 using Honeyworks.Engine;
@@ -29,18 +30,21 @@ public static class Hv_CommonGameScene
         camControl.AlwaysEnable.Add(Hv_VirtualCamTag.FreeCam);
 
         var ui = BuildInterface();
-        Hv_TopBarView.Build(ui.Transform);
-        // Popups above the top bar, timed messages above the popups.
+        var topPanel = Hv_TopBarView.Build(ui.Transform);
+        var currency = services.AddComponent<Hv_CurrencyManager>();
+        Hv_IncomeViews.Build(ui.Transform, services, currency);
+        // Popups above the top bar, timed messages above the popups, flying rewards above everything.
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
         var settings = Hv_SettingsPopupView.Build(popups);
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
-        var currency = services.AddComponent<Hv_CurrencyManager>();
+        var collectionEffects = Hv_CollectionEffectsView.Build(ui.Transform, topPanel);
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();
         context.AddInstaller(new Hv_SceneGamePlayInstaller());
         context.AddInstallStep(container =>
         {
             container.Bind<Hv_CamControl>().FromInstance(camControl);
             container.Bind<Hv_CurrencyManager>().FromInstance(currency);
+            container.Bind<BrwCollectionEffectManager>().FromInstance(collectionEffects);
             container.Bind<Hv_SettingsPopupControl>().FromInstance(settings);
             container.Bind<BrwIPopupManager>().WithId(Hv_GameSingleton.PopupManagerId).FromInstance(popups);
             container.Bind<BrwIPopupManager>().WithId(Hv_GameSingleton.MessageManagerId).FromInstance(messages);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
 using Honeyworks.Engine.Input;
 using Honeyworks.Engine.Raylib;

@@ -25,6 +25,8 @@ public static class Hv_GameStart
         Hv_TimeScaleManager.Reset();
         BrwMainThreadExecutor.AttachTo(GameFrames.Update);
         Hv_GameScenes.Register();
+        // The consent popup must exist before the consent flow runs: players under a privacy law are asked.
+        BRW.DataPrivacy.View.BrwGdprPopupTemplate.EnsureRegistered();
         OVManager.Boot();
         return ProjectContext.Build(new Hv_ProjectInstaller(configs ?? Hv_Configs.Load()));
     }

@@ -1,0 +1,8 @@
+namespace Honeyworks.Engine.Timeline;
+
+public enum TimelinePlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using BRW.Signals;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.UI;
+using Honeyworks.Game.Economy;
+using Honeyworks.Game.General;
+
+namespace Honeyworks.App.Tests;
+
+/// <summary>
+/// Income in the real window: floating income texts and a coin burst over the world after deliveries, then the
+/// Collect button pressed and its icons flying to the cash counter, saved under window-shots/ for a look by eye.
+/// </summary>
+[Collection("Window")]
+public sealed class IncomeWindowTests(WindowFixture window) : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-income-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Honeyworks.Engine.DI.ProjectContext.Dispose();
+        DataFolder.Override(null);
+        if (Directory.Exists(_dataDir))
+        {
+            Directory.Delete(_dataDir, true);
+        }
+    }
+
+    [WindowFact]
+    public void Deliveries_show_their_income_and_Collect_sends_coins_to_the_cash_counter()
+    {
+        Log.WriteToConsole = false;
+        DataFolder.Override(_dataDir);
+        var mouse = new ScriptedWindow(window.Backend);
+        var host = new EngineHost(mouse);
+        Hv_GameStart.Start();
+        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
+        {
+            host.Step();
+        }
+
+        var button = SceneManager.FindObjectOfType<Hv_CollectSoftButton>()!;
+        var centre = button._button!.RectTransform.GetScreenRect().Center;
+        for (int i = 0; i < 300 && UiSystem.Raycast(centre)?.GameObject != button.GameObject; i++)
+        {
+            host.Step();
+        }
+
+        var bus = BrwSceneSignalBus.Bus!;
+        bus.Fire(new Hv_SignalBoxLoadedOnTrain { amount = 40, pos = new Vector3(5f, 1f, 4f) });
+        bus.Fire(new Hv_SignalBeeMakeComb { hiveIndex = 0, pos = new Vector3(-6f, 0.6f, -2f), count = 2, showEffect = true });
+        Step(host, 10);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("income-texts")));
+
+        Step(host, 30);
+        mouse.Click(host, centre);
+        Step(host, 22);
+        Assert.Equal(0d, Hv_GameSingleton.Instance!.SdWorld!.softBeforeCollection);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("collect-burst")));
+    }
+
+    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
+
+    private static void Step(EngineHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+        }
+    }
+}

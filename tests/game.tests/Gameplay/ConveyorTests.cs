@@ -1,0 +1,92 @@
+using System.Numerics;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.Motion.Splines;
+using Honeyworks.Game.Gameplay;
+
+namespace Honeyworks.Game.Tests.Gameplay;
+
+[Collection(GameplayCollection.Name)]
+public sealed class ConveyorTests
+{
+    private readonly EngineHost _host = new(new HeadlessBackend { FrameStep = 0.1 });
+    private readonly Hv_Converyor _belt;
+    private readonly SplinePath _path;
+    private int _popped;
+
+    public ConveyorTests()
+    {
+        var pathGo = new GameObject("path");
+        _path = pathGo.AddComponent<SplinePath>();
+        _path.Type = SplineType.Linear;
+        _path.SetPoints([new Vector3(0f, 0f, 0f), new Vector3(10f, 0f, 0f)]);
+        var go = new GameObject("belt");
+        go.SetActive(false);
+        _belt = go.AddComponent<Hv_Converyor>();
+        _belt._spline = _path;
+        _belt._itemPrefab = new GameObject("comb", go.Transform);
+        _belt._uvDataList.Add(new Hv_Converyor.UvData { speedUvMult = 2f });
+        go.SetActive(true);
+        _belt.OnPopItem += () => _popped++;
+        _belt.normSpeed = 0.5f;
+    }
+
+    [Fact]
+    public void A_21st_push_while_twenty_ride_is_dropped_and_never_pops()
+    {
+        for (int i = 0; i < 21; i++)
+        {
+            _belt.PushItem(0d);
+        }
+
+        Assert.Equal(20, _belt.Items.Count(t => t.GameObject.ActiveSelf));
+        Run(25);
+        Assert.Equal(20, _popped);
+        Assert.All(_belt.Items, t => Assert.False(t.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Items_ride_at_the_belt_speed_fire_triggers_on_the_way_and_pop_at_the_end()
+    {
+        int fired = 0;
+        _path.AddTrigger(0.5).Crossed += _ => fired++;
+        _belt.PushItem(new Vector3(2f, 3f, 0f));
+        var item = _belt.Items[0];
+        Assert.Equal(0.2, item.Percent, 6);
+        Assert.Equal(0, fired);
+        Run(4);
+        Assert.Equal(0.4, item.Percent, 6);
+        Assert.Equal(new Vector3(4f, 0f, 0f), item.Transform.Position);
+        Run(2);
+        Assert.Equal(1, fired);
+        Assert.Equal(0, _popped);
+        Run(10);
+        Assert.Equal(1, _popped);
+        Assert.False(item.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stopped_belt_holds_its_items_and_its_texture()
+    {
+        _belt.PushItem(0.3);
+        Run(2);
+        var scrolled = _belt._uvDataList[0].offset;
+        Assert.Equal(2 * 0.1f * 2f, scrolled.Y, 4);
+        _belt.normSpeed = 0.001f;
+        double at = _belt.Items[0].Percent;
+        Run(3);
+        Assert.Equal(scrolled, _belt._uvDataList[0].offset);
+        Assert.Equal(at + 3 * 0.1 * 0.001, _belt.Items[0].Percent, 7);
+        _belt.normSpeed = 0f;
+        Run(3);
+        Assert.Equal(at + 3 * 0.1 * 0.001, _belt.Items[0].Percent, 7);
+    }
+
+    private void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _host.Step();
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using Honeyworks.Engine;
+using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.UI;
+using Honeyworks.Game.Gameplay;
+
+namespace Honeyworks.Game.Tests.Gameplay;
+
+[Collection(GameplayCollection.Name)]
+public sealed class PalletTests : IDisposable
+{
+    private readonly bool _wroteToConsole = Log.WriteToConsole;
+    private readonly List<string> _errors = [];
+    private readonly EngineHost _host = new(new HeadlessBackend { FrameStep = 0.05 });
+    private readonly Hv_Pallet _pallet;
+    private readonly Text _counter;
+
+    public PalletTests()
+    {
+        Log.WriteToConsole = false;
+        Log.MessageLogged += OnLogged;
+        var root = new GameObject("pallet");
+        _pallet = root.AddComponent<Hv_Pallet>();
+        for (int c = 0; c < 3; c++)
+        {
+            var marker = new GameObject("column " + c, root.Transform);
+            marker.Transform.LocalPosition = new System.Numerics.Vector3(c, 0f, 0f);
+            _pallet._columnPosList.Add(marker.Transform);
+        }
+
+        _pallet._itemPrefab = new GameObject("comb", root.Transform);
+        var size = new GameObject("size", root.Transform);
+        size.Transform.LocalScale = new System.Numerics.Vector3(1f, 0.25f, 1f);
+        _pallet._itemSize = size.Transform;
+        _counter = new GameObject("counter").AddComponent<Text>();
+        _pallet._counter = _counter;
+        _pallet.MaxAmount = 10;
+        _pallet.Init();
+    }
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= OnLogged;
+        Log.WriteToConsole = _wroteToConsole;
+    }
+
+    public static TheoryData<int, int, bool, int, bool, int, string> Moves => new()
+    {
+        // start, max, add (else get), amount -> count, full, free space, counter
+        { 0, 10, true, 4, false, 6, "<sprite index=0>4/10" },
+        { 8, 10, true, 5, true, 0, "<sprite index=0>10/10" },
+        { 15, 20, false, 10, false, 15, "<sprite index=0>5/20" },
+        { 10, 10, false, 10, false, 10, "<sprite index=0>0/10" },
+        { 3, 10, false, 7, false, 10, "<sprite index=0>0/10" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void Adding_never_caps_and_getting_more_than_held_empties(int start, int max, bool add, int amount, bool full, int free, string counter)
+    {
+        _pallet.Add(start);
+        _pallet.MaxAmount = max;
+        if (add)
+        {
+            _pallet.Add(amount);
+        }
+        else
+        {
+            _pallet.Get(amount);
+        }
+
+        int expected = add ? start + amount : Math.Max(start - amount, 0);
+        if (!add && start < amount)
+        {
+            expected = 0;
+        }
+
+        Assert.Equal(expected, _pallet.CurAmount);
+        Assert.Equal(full, _pallet.IsFull);
+        Assert.Equal(free, _pallet.FreeSpace);
+        Assert.Equal(expected <= 0, _pallet.IsEmpty);
+        _host.Step();
+        Assert.Equal(counter, _counter.Content);
+        Assert.Equal(!add && start < amount ? 1 : 0, _errors.Count);
+    }
+
+    [Fact]
+    public void Taking_ten_of_fifteen_leaves_five()
+    {
+        _pallet.Add(15);
+        _pallet.Get(10);
+        Assert.Equal(5, _pallet.CurAmount);
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void A_lower_capacity_keeps_the_count_and_the_counter_shows_the_capacity_full()
+    {
+        _pallet.Add(8);
+        _pallet.MaxAmount = 5;
+        _pallet._displayMaxAmount = false;
+        _host.Step();
+        Assert.Equal(8, _pallet.CurAmount);
+        Assert.Equal(0, _pallet.FreeSpace);
+        Assert.Equal("<sprite index=0>5", _counter.Content);
+    }
+
+    [Fact]
+    public void The_stack_has_one_copy_per_column_and_level_stacked_by_the_item_height()
+    {
+        Assert.Equal(12, _pallet.Items.Count);
+        Assert.False(_pallet._itemPrefab!.ActiveSelf);
+        Assert.All(_pallet._columnPosList, m => Assert.False(m.GameObject.ActiveSelf));
+        Assert.All(_pallet.Items, i => Assert.False(i.ActiveSelf));
+        // Index 7 is level 2 (of 0..3), column 1.
+        Assert.Equal(new System.Numerics.Vector3(1f, 0.5f, 0f), _pallet.Items[7].Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_stack_follows_the_count_at_twenty_copies_a_second()
+    {
+        // 0.05 s a frame: one copy per frame.
+        _pallet.Add(30);
+        _host.Step();
+        _host.Step();
+        int shown = Shown();
+        Assert.InRange(shown, 1, 2);
+        for (int i = 0; i < 20; i++)
+        {
+            _host.Step();
+        }
+
+        // A count above columns x levels shows every copy.
+        Assert.Equal(12, Shown());
+
+        // Lowering it hides copies from the top.
+        _pallet.Get(25);
+        _host.Step();
+        _host.Step();
+        Assert.True(_pallet.Items[11].ActiveSelf == false);
+        Assert.True(_pallet.Items[0].ActiveSelf);
+        for (int i = 0; i < 10; i++)
+        {
+            _host.Step();
+        }
+
+        Assert.Equal(5, Shown());
+        Assert.All(_pallet.Items.Take(5), i => Assert.True(i.ActiveSelf));
+
+        _pallet.Empty();
+        _pallet.ForceUpdateItems();
+        Assert.Equal(0, Shown());
+    }
+
+    private int Shown() => _pallet.Items.Count(i => i.ActiveSelf);
+
+    private void OnLogged(LogLevel level, string text)
+    {
+        if (level == LogLevel.Error)
+        {
+            _errors.Add(text);
+        }
+    }
+}
