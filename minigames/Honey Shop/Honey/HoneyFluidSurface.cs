@@ -16,11 +16,14 @@ public class HoneyFluidSurface : Component
 
     public HoneyFluidEmitter emitter = null!;
 
+    /// <summary>The blobs' material (a blended one: the stream's opacity follows the threshold).</summary>
+    public Material? material;
+
     /// <summary>1 shows nothing; 0.001 is the full stream.</summary>
     public float threshold = 1f;
 
     /// <summary>Blob diameter at full flow.</summary>
-    public float blobSize = 0.24f;
+    public float blobSize = 0.27f;
 
     public Color color = Color.FromBytes(240, 160, 20);
 
@@ -42,7 +45,8 @@ public class HoneyFluidSurface : Component
         {
             var go = new GameObject("Blob", Transform);
             var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Shape = PrimitiveShape.Sphere;
+            renderer.Mesh = SharedMeshes.Sphere;
+            renderer.Material = material;
             go.SetActive(false);
             _blobs[i] = renderer;
         }
@@ -96,7 +100,7 @@ public class HoneyFluidSurface : Component
             t.Position = emitter.PositionOf(i);
             t.Rotation = speed > 1e-4f ? FromUp(velocity / speed) : Quaternion.Identity;
             // Faster drops are drawn longer and thinner: the stream narrows as it falls.
-            float stretch = 1f + speed * 0.22f;
+            float stretch = 1f + speed * 0.15f;
             float thin = size / MathF.Sqrt(stretch);
             t.LocalScale = new Vector3(thin, size * stretch, thin);
             blob.Color = tint;

@@ -1,4 +1,5 @@
 using Honeyworks.Engine;
+using Honeyworks.Engine.Rendering;
 
 namespace MG.HoneyShop;
 
@@ -22,6 +23,9 @@ public static class HoneyShopPalette
     public static readonly Color Floor = Color.FromBytes(236, 200, 150);
     public static readonly Color Wall = Color.FromBytes(252, 226, 180);
     public static readonly Color Sky = Color.FromBytes(255, 236, 200);
+
+    /// <summary>See-through surfaces (the jar's glass, the honey stream): blended over the opaque world.</summary>
+    public static readonly Material Clear = new("honey_shop_clear") { Transparent = true };
 
     // Stream colours per mode: base and emission.
     public static readonly Color HoneyBase = new(0.9f, 0.5f, 0.04f, 0.94f);

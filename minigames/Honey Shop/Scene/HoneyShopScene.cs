@@ -154,13 +154,13 @@ public static class HoneyShopScene
         // A gantry beside the belt holds the arm over it.
         Part(rig, "Post", PrimitiveShape.Cylinder, HoneyShopPalette.SteelDark, new Vector3(-1.25f, 0.9f, 0f), new Vector3(0.22f, 1.7f, 0.22f));
         Part(rig, "Arm", PrimitiveShape.Cube, HoneyShopPalette.Steel, new Vector3(-0.55f, 2.55f, 0f), new Vector3(1.6f, 0.2f, 0.3f));
-        Part(rig, "Motor", PrimitiveShape.Cube, HoneyShopPalette.Lid, new Vector3(0f, 2.5f, 0f), new Vector3(0.5f, 0.4f, 0.5f));
+        Part(rig, "Motor", SharedMeshes.RoundedBox, HoneyShopPalette.Lid, new Vector3(0f, 2.5f, 0f), new Vector3(0.5f, 0.4f, 0.5f));
         light = Part(rig, "Light", PrimitiveShape.Sphere, Color.White, new Vector3(-1.25f, 2.72f, 0f), new Vector3(0.28f));
 
         var clawObject = new GameObject("Claw", rig);
         var head = Node(clawObject.Transform, "Head", new Vector3(0f, 1.6f, 0f));
         Part(head, "Rod", PrimitiveShape.Cylinder, HoneyShopPalette.Steel, new Vector3(0f, 0.55f, 0f), new Vector3(0.12f, 0.55f, 0.12f));
-        Part(head, "Press", PrimitiveShape.Cube, HoneyShopPalette.Steel, new Vector3(0f, 0f, 0f), new Vector3(0.9f, 0.22f, 0.55f));
+        Part(head, "Press", SharedMeshes.RoundedBox, HoneyShopPalette.Steel, new Vector3(0f, 0f, 0f), new Vector3(0.9f, 0.22f, 0.55f));
         Part(head, "Band", PrimitiveShape.Cube, HoneyShopPalette.Lid, new Vector3(0f, 0.13f, 0f), new Vector3(0.92f, 0.06f, 0.57f));
         for (int side = -1; side <= 1; side += 2)
         {
@@ -229,6 +229,7 @@ public static class HoneyShopScene
         emitter.catchRadius = JarRadius;
         var surface = new GameObject("HoneySurface").AddComponent<HoneyFluidSurface>();
         surface.emitter = emitter;
+        surface.material = HoneyShopPalette.Clear;
 
         var honeyObject = new GameObject("Honey");
         var audio = honeyObject.AddComponent<AudioSource>();
@@ -255,10 +256,11 @@ public static class HoneyShopScene
         var fillMesh = Part(fill, "Honey", PrimitiveShape.Cylinder, HoneyFluidSurface.Lit(HoneyShopPalette.HoneyBase, HoneyShopPalette.HoneyEmission).WithAlpha(1f),
             new Vector3(0f, (JarHeight - 0.1f) * 0.5f, 0f), new Vector3(JarRadius * 2f - 0.1f, (JarHeight - 0.1f) * 0.5f, JarRadius * 2f - 0.1f));
         Node(fill, "Surface", new Vector3(0f, JarHeight - 0.1f, 0f));
-        Part(jarRoot, "Base", PrimitiveShape.Cylinder, HoneyShopPalette.Glass.WithAlpha(0.6f), new Vector3(0f, 0.025f, 0f), new Vector3(JarRadius * 2f, 0.025f, JarRadius * 2f));
+        Part(jarRoot, "Base", SharedMeshes.Cylinder, HoneyShopPalette.Glass.WithAlpha(0.6f), new Vector3(0f, 0.025f, 0f), new Vector3(JarRadius * 2f, 0.05f, JarRadius * 2f), default, HoneyShopPalette.Clear);
         Part(jarRoot, "Label", PrimitiveShape.Cube, HoneyShopPalette.Wax, new Vector3(-0.12f, JarHeight * 0.3f, -JarRadius - 0.01f), new Vector3(0.5f, 0.34f, 0.02f), new Vector3(0f, -12f, 0f));
         Part(jarRoot, "LabelBee", PrimitiveShape.Sphere, HoneyShopPalette.WoodDark, new Vector3(-0.12f, JarHeight * 0.3f, -JarRadius - 0.03f), new Vector3(0.16f, 0.12f, 0.04f), new Vector3(0f, -12f, 0f));
-        Part(jarRoot, "Glass", PrimitiveShape.Cylinder, HoneyShopPalette.Glass, new Vector3(0f, JarHeight * 0.5f, 0f), new Vector3(JarRadius * 2f, JarHeight * 0.5f, JarRadius * 2f));
+        Part(jarRoot, "Rim", HoneyShopModel.JarRim, HoneyShopPalette.Glass.WithAlpha(0.55f), new Vector3(0f, JarHeight, 0f), new Vector3(JarRadius / 0.45f, 1f, JarRadius / 0.45f), default, HoneyShopPalette.Clear);
+        Part(jarRoot, "Glass", HoneyShopModel.JarGlass, HoneyShopPalette.Glass, new Vector3(0f, JarHeight * 0.5f, 0f), new Vector3(JarRadius * 2f, JarHeight, JarRadius * 2f), default, HoneyShopPalette.Clear);
         var jar = jarRoot.GameObject.AddComponent<JarHoney>();
         jar.meshRenderer = fillMesh;
         jar.counter = counter;

@@ -73,8 +73,9 @@ public static class HoneyShopTemplates
         box.Size = new Vector3(0.9f, 0.4f, RingWeight);
         box.Center = new Vector3(0f, 0.2f, 0f);
         var comb = Node(root, "Comb");
-        Part(comb, "Cell", PrimitiveShape.Cylinder, HoneyShopPalette.Comb, new Vector3(0f, 0.17f, 0f), new Vector3(0.78f, 0.17f, 0.44f));
-        Part(comb, "Cap", PrimitiveShape.Cylinder, HoneyShopPalette.CombCap, new Vector3(0f, 0.35f, 0f), new Vector3(0.56f, 0.02f, 0.3f));
+        // A honeycomb cell: a hexagonal prism of wax-gold with a paler capped top.
+        Part(comb, "Cell", SharedMeshes.Hex, HoneyShopPalette.Comb, new Vector3(0f, 0.17f, 0f), new Vector3(0.56f, 0.34f, 0.56f));
+        Part(comb, "Cap", SharedMeshes.HexTile, HoneyShopPalette.CombCap, new Vector3(0f, 0.345f, 0f), new Vector3(0.44f, 1f, 0.44f));
         var animation = root.GameObject.AddComponent<Animation>();
         animation.PlayAutomatically = false;
         animation.Clip = HideClip.Value;
