@@ -29,6 +29,6 @@ public class ParticleManager : BrwSingletonComponent<ParticleManager>
 
         copy.Transform.Position = pos;
         copy.SetActive(true);
-        copy.GetComponent<MgParticleBurst>()?.Play();
+        copy.GetComponent<Honeyworks.Engine.Rendering.ParticleSystem>()?.Play();
     }
 }

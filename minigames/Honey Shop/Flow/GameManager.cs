@@ -23,7 +23,7 @@ public class GameManager : BrwSingletonComponent<GameManager>
     public ClawTriggerObserver clawTriggerObserver = null!;
 
     /// <summary>The win effect, played on a win.</summary>
-    public MG.MgParticleBurst? winPs;
+    public Honeyworks.Engine.Rendering.ParticleSystem? winPs;
 
     public Camera? camera;
 

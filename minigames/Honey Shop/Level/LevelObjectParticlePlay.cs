@@ -3,10 +3,10 @@ using Honeyworks.Engine;
 
 namespace MG.HoneyShop;
 
-/// <summary>Plays its particle burst on every contact frame.</summary>
+/// <summary>Plays its particle system on every contact frame.</summary>
 public class LevelObjectParticlePlay : Component, ILevelObjectComp
 {
-    public MG.MgParticleBurst? particle;
+    public Honeyworks.Engine.Rendering.ParticleSystem? particle;
 
     public void Init()
     {

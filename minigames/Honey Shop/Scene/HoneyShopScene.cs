@@ -72,13 +72,16 @@ public static class HoneyShopScene
 
         var winPs = new GameObject("WinEffect");
         winPs.Transform.Position = JarPosition + new Vector3(0f, JarHeight + 0.3f, 0f);
-        var confetti = winPs.AddComponent<MG.MgParticleBurst>();
-        confetti.count = 24;
-        confetti.shape = PrimitiveShape.Sphere;
-        confetti.color = HoneyShopPalette.CombCap;
-        confetti.size = 0.16f;
-        confetti.speed = 3.2f;
-        confetti.life = 1.2f;
+        // Golden drops thrown up over the jar on a win.
+        var confetti = winPs.AddComponent<ParticleSystem>();
+        confetti.Burst = 24;
+        confetti.Speed = 3.2f;
+        confetti.SpreadDegrees = 50f;
+        confetti.Lifetime = 1.2f;
+        confetti.StartSize = 0.18f;
+        confetti.EndSize = 0.04f;
+        confetti.StartColor = HoneyShopPalette.CombCap;
+        confetti.EndColor = HoneyShopPalette.Comb.WithAlpha(0f);
 
         var ui = HoneyShopSceneUi.Build(counter, input);
         ui.Popup.honeyCounter = counter;

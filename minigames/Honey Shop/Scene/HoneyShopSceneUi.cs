@@ -19,7 +19,7 @@ public static class HoneyShopSceneUi
         var display = BuildMeter(root, counter);
 
         var startText = BrwUiFactory.Panel("HoldToStart", root, new Vector2(860f, 130f), Backing, 65f);
-        startText.RectTransform.AnchoredPosition = new Vector2(0f, 640f);
+        startText.RectTransform.AnchoredPosition = new Vector2(0f, 780f);
         startText.RaycastTarget = false;
         Localize(BrwUiFactory.Label("Text", startText.Transform, "Hold to squeeze the honey!", 56f, new Vector2(820f, 120f), color: Color.White), "mg/hold");
         var start = new GameObject("StartController", root).AddComponent<StartController>();

@@ -174,9 +174,18 @@ public static class HoneyShopTemplates
     private static GameObject BuildChips(Transform? parent)
     {
         var go = new GameObject("Chips", parent);
-        var burst = go.AddComponent<MG.MgParticleBurst>();
-        burst.count = 10;
-        burst.color = HoneyShopPalette.Wood;
+        // Wood chips thrown up and falling as the crate breaks.
+        var chips = go.AddComponent<ParticleSystem>();
+        chips.Mesh = SharedMeshes.Box;
+        chips.Burst = 10;
+        chips.Speed = 2.4f;
+        chips.SpreadDegrees = 60f;
+        chips.Lifetime = 0.7f;
+        chips.Gravity = new Vector3(0f, -9f, 0f);
+        chips.StartSize = 0.14f;
+        chips.EndSize = 0.02f;
+        chips.StartColor = HoneyShopPalette.Wood;
+        chips.EndColor = HoneyShopPalette.WoodDark.WithAlpha(0f);
         return go;
     }
 
