@@ -24,7 +24,17 @@ public sealed class EndToEndMiniGameTests : IDisposable
         int gems = save.gameCommon.hard;
         var button = SceneManager.FindObjectOfType<MiniGameStartController>();
         Assert.NotNull(button);
+        var at = CentreOf(button.button);
+        _game.RunUntil(() => UiSystem.Raycast(at)?.GetComponentInParent<MiniGameStartController>() is not null, 10,
+            "the loading screen did not uncover the button");
+        Assert.Equal(MiniGameStartController.State.Locked, button.state);
+
+        // Pressed while locked, it says how many hive unlocks open the shop.
+        _game.Click(at);
+        var message = SceneManager.FindObjectOfType<Honeyworks.Game.Messages.Hv_SimpleMessageWithTimer>();
+        Assert.True(Hv_GameSingleton.Instance!.MessageManager!.IsInQueue(MiniGameStartController.MessagePopupId));
         _game.Step(2);
+        Assert.Equal("Unlock 3 hives to open the Honey Shop!", message?.Label?.Content);
         Assert.Equal(MiniGameStartController.State.Locked, button.state);
 
         // Four simple-hive unlocks open the shop; never played, so it opens at once.
@@ -32,9 +42,6 @@ public sealed class EndToEndMiniGameTests : IDisposable
         _game.Step(2);
         Assert.Equal(MiniGameStartController.State.Active, button.state);
 
-        var at = CentreOf(button.button);
-        _game.RunUntil(() => UiSystem.Raycast(at)?.GetComponentInParent<MiniGameStartController>() is not null, 10,
-            "the loading screen did not uncover the button");
         _game.Click(at);
         _game.RunUntil(() => GameManager.Instance is not null && Hv_GameStart.AppManager!.CurState == Hv_AppManager.State.PlayGame,
             15, "the mini game did not load");
