@@ -79,7 +79,10 @@ public static class AppRunner
         {
             // In a window the local mediation SDK's ads are a screen the player closes; headless runs keep its
             // timer, since nobody could press Close.
-            BRW.SDKPack.Mediation.View.BrwMediationAdOverlay.InstallOnLocalSdk();
+            if (BRW.SDKPack.Mediation.View.BrwMediationAdOverlay.InstallOnLocalSdk() is { } overlay)
+            {
+                Hv_ButtonFeedback.AddToAll(overlay.GameObject);
+            }
         }
         Log.Info($"save: {container.Resolve<Hv_StorageManager>().StorageFilePath}");
 

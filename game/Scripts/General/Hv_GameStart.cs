@@ -5,6 +5,7 @@ using Honeyworks.Engine.Reactive;
 using Honeyworks.Game.Ads;
 using Honeyworks.Game.Configs;
 using Honeyworks.Game.Installers;
+using Honeyworks.Game.SDKs;
 using Honeyworks.Game.Scenes;
 using Orvkit;
 
@@ -26,7 +27,9 @@ public static class Hv_GameStart
         BrwMainThreadExecutor.AttachTo(GameFrames.Update);
         Hv_GameScenes.Register();
         // The consent popup must exist before the consent flow runs: players under a privacy law are asked.
+        // The game's own (with the click feedback) was registered with the scenes; this keeps it.
         BRW.DataPrivacy.View.BrwGdprPopupTemplate.EnsureRegistered();
+        Hv_OrvKitHooks.Install();
         OVManager.Boot();
         return ProjectContext.Build(new Hv_ProjectInstaller(configs ?? Hv_Configs.Load()));
     }
