@@ -62,7 +62,6 @@ public static class AppRunner
         // The host resets the engine; the game starts over it (the save loads inside the project composition
         // and is written by its handler at pause and quit).
         var host = new EngineHost(backend);
-        MG.HoneyShop.HoneyShopScenes.Register();
         DiContainer container;
         try
         {
@@ -74,6 +73,9 @@ public static class AppRunner
             ProjectContext.Dispose();
             throw new AppStartRefusedException(refused.Message, AppExitCode.DataRefused, e);
         }
+
+        // The mini game joins the scenes the start registered; the first world loads on a later frame.
+        MG.HoneyShop.HoneyShopScenes.Register();
 
         if (!backend.IsHeadless)
         {

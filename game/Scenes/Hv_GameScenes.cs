@@ -19,6 +19,8 @@ public static class Hv_GameScenes
     /// <summary>Registers every scene builder and template (again after a new engine run; a second call replaces them).</summary>
     public static void Register()
     {
+        // Add-ons belong to the run that set them: a run without the mini game has no factory button.
+        WorldAddOns.Clear();
         Register(Bootstrap, Hv_BootstrapScene.Build);
         Register(CommonGame, Hv_CommonGameScene.Build);
         Register(World1, scene => BuildWorld(scene, Hv_WorldScene.World1Layout));
@@ -51,7 +53,7 @@ public static class Hv_GameScenes
     /// <summary>
     /// Adds, or replaces under the same key, a builder that runs after a world scene's own builder (inside it, so
     /// what it makes is composed and injected with the world). Parts that live in other assemblies (the mini game's
-    /// factory button) join the worlds this way. Start-up, main thread.
+    /// factory button) join the worlds this way; set them after <see cref="Register"/>, which clears them. Start-up, main thread.
     /// </summary>
     public static void SetWorldAddOn(string key, Action<Scene, Hv_WorldScene.Layout> addOn)
     {

@@ -86,8 +86,8 @@ internal sealed class EndToEndGame : IDisposable
     {
         UseFolders();
         Host = new EngineHost(Backend);
-        MG.HoneyShop.HoneyShopScenes.Register();
         Container = Hv_GameStart.Start();
+        MG.HoneyShop.HoneyShopScenes.Register();
     }
 
     /// <summary>Points the data folder, the preferences and the resources at this launch's folders (AppRunner sets the data folder again).</summary>

@@ -35,8 +35,8 @@ public sealed class MiniGameWindowTests(WindowFixture window) : IDisposable
         DataFolder.Override(_dataDir);
         var mouse = new ScriptedWindow(window.Backend);
         var host = new EngineHost(mouse);
-        HoneyShopScenes.Register();
         var container = Hv_GameStart.Start();
+        HoneyShopScenes.Register();
         RunUntil(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
         container.Resolve<Hv_IStorageDataGetter>().Data.worlds.GetWorld(0).SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 4, 0);
         var button = SceneManager.FindObjectOfType<MiniGameStartController>()!;
