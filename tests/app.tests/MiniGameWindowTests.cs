@@ -14,7 +14,7 @@ namespace Honeyworks.App.Tests;
 /// under window-shots/ for a look by eye.
 /// </summary>
 [Collection("Window")]
-public sealed class MiniGameWindowTests(WindowFixture window) : IDisposable
+public sealed class MiniGameWindowTests(WindowFixture window, Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-minigame-window-" + Guid.NewGuid().ToString("N"));
 
@@ -55,7 +55,11 @@ public sealed class MiniGameWindowTests(WindowFixture window) : IDisposable
         mouse.Held = true;
         RunUntil(host, () => manager.honey.currentK > 0.9f, 300);
         Shot("minigame-pouring");
+        // The rate of whole frames (update and draw) while the honey pours, for the record; nothing is asserted on it.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         Step(host, 60);
+        clock.Stop();
+        output.WriteLine($"mini game while pouring: {60 / clock.Elapsed.TotalSeconds:0} frames a second at {mouse.Width}x{mouse.Height}");
         Shot("minigame-pouring-later");
         RunUntil(host, () => manager.finishPopup.mainRoot.ActiveSelf, 900);
         mouse.Held = false;
