@@ -11,19 +11,7 @@ public static class BrwDevConsoleManager
     private static BrwDevConsole? _instance;
 
     /// <summary>The console; null until <see cref="CreateInstance"/> ran.</summary>
-    public static IBrwDevConsole? Instance
-    {
-        get
-        {
-            // A console of an earlier engine run (an earlier game in the same process) is not this run's.
-            if (_instance is { IsAlive: true } && SceneManager.FindObjectOfType<BrwDevConsole>(includeInactive: true) == _instance)
-            {
-                return _instance;
-            }
-
-            return _instance = null;
-        }
-    }
+    public static IBrwDevConsole? Instance => _instance is { IsAlive: true } ? _instance : null;
 
     /// <summary>Makes the console when there is none (its template is registered first when needed).</summary>
     public static void CreateInstance()
