@@ -44,6 +44,7 @@ public static class Hv_CommonGameScene
         var lab = Hv_LabView.Build(popups, services);
         // Under the station sheets, which cover the bottom of the screen while open.
         Hv_LabView.BuildButton(ui.Transform, lab).RectTransform.Transform.SetSiblingIndex(stations.Transform.GetSiblingIndex());
+        Hv_MetaGameView.Build(ui.Transform, popups, services.Transform);
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
         var collectionEffects = Hv_CollectionEffectsView.Build(ui.Transform, topPanel);
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();
@@ -67,6 +68,7 @@ public static class Hv_CommonGameScene
         services.AddComponent<BRW.TouchHandler.BrwTapColliderHandler>();
         services.AddComponent<Hv_FixSaveGame>();
         services.AddComponent<Honeyworks.Game.Analytics.Hv_ORV_Anal>();
+        Hv_DevToolsView.Build();
     }
 
     private static GameObject BuildInterface()
