@@ -127,7 +127,9 @@ public static class Hv_FactoryTemplates
         sensor.Angle = 30f;
         sensor.LayerMask = 1 << TruckLayer;
         truck._sensor = sensor;
-        truck._pallet = Stack(go.Transform, T.PalletComb, new Vector3(0f, 0.82f, -0.42f), 2, 3, 0.5f, 0.48f, 0.2f, 3);
+        // Smaller combs with gaps between them, so the load reads as pieces on the bed.
+        truck._pallet = Stack(go.Transform, T.PalletComb, new Vector3(0f, 0.8f, -0.42f), 2, 3, 0.62f, 0.58f, 0.24f, 3);
+        truck._pallet.Transform.LocalScale = new Vector3(0.8f);
         truck._timerDisplay = TimerBar(go.Transform, 2.1f, 1.2f);
         truck._speedUpEffectsRoot = BoostEffect(go.Transform, model.Transform, 0.4f, -1.2f);
         var spawn = T.Part(go.Transform, "SpawnRing", PrimitiveShape.Cylinder, Boost, new Vector3(0f, 0.03f, 0f), new Vector3(2.6f, 0.03f, 2.6f)).GameObject;

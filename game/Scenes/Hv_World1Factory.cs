@@ -200,16 +200,16 @@ public static class Hv_World1Factory
         ]);
         // The pipe the honey runs in: a thin steel line under the stream.
         var pipe = new GameObject("Pipe", go.Transform);
-        pipe.AddComponent<MeshRenderer>().Color = new Color(0.8f, 0.85f, 0.9f, 0.5f);
+        pipe.AddComponent<MeshRenderer>().Color = Steel;
         var pipeTube = pipe.AddComponent<SplineTube>();
-        pipeTube.Radius = 0.2f;
+        pipeTube.Radius = 0.1f;
         pipeTube.Path = path;
         pipeTube.ClipTo = 0.9;
 
         var pref = new GameObject("HoneyStream", go.Transform);
         pref.AddComponent<MeshRenderer>().Color = T.HoneyColor;
         var stream = pref.AddComponent<SplineTube>();
-        stream.Radius = 0.14f;
+        stream.Radius = 0.2f;
         stream.Path = path;
         stream.ClipFrom = 0d;
         stream.ClipTo = 0.35d;
