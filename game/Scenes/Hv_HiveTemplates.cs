@@ -23,7 +23,7 @@ public static class Hv_HiveTemplates
     public const string ClipFill = "fill";
 
     public static readonly Color Wax = Color.FromBytes(120, 78, 30);
-    public static readonly Color HoneyColor = Color.FromBytes(255, 176, 20);
+    public static readonly Color HoneyColor = Color.FromBytes(255, 150, 0);
     public static readonly Color FullCap = Color.FromBytes(255, 212, 70);
     public static readonly Color Wood = Color.FromBytes(196, 136, 74);
     public static readonly Color DarkWood = Color.FromBytes(140, 92, 48);
@@ -81,7 +81,7 @@ public static class Hv_HiveTemplates
         var comb = go.AddComponent<Hv_Comb>();
         comb._markComb = Part(go.Transform, "Mark", PrimitiveShape.Cylinder, Wax, Vector3.Zero, new Vector3(0.8f, 0.1f, 0.8f));
         var honeyRoot = new GameObject("HoneyRoot", go.Transform);
-        Part(honeyRoot.Transform, "Honey", PrimitiveShape.Cylinder, HoneyColor, new Vector3(0f, 0.06f, 0f), new Vector3(0.1f, 0.04f, 0.1f));
+        Part(honeyRoot.Transform, "Honey", PrimitiveShape.Cylinder, HoneyColor, new Vector3(0f, 0.06f, 0f), new Vector3(0.25f, 0.04f, 0.25f));
         comb._honeyRoot = honeyRoot;
         comb._fullComb = Part(go.Transform, "Full", PrimitiveShape.Cylinder, FullCap, new Vector3(0f, 0.06f, 0f), new Vector3(0.78f, 0.14f, 0.78f)).GameObject;
         var anim = go.AddComponent<Honeyworks.Engine.Motion.Animation>();
@@ -181,8 +181,8 @@ public static class Hv_HiveTemplates
     private static AnimationClip MakeFillClip()
     {
         var clip = new AnimationClip(ClipFill, WrapMode.ClampForever);
-        clip.SetCurve("HoneyRoot/Honey", AnimatedProperty.LocalScaleX, AnimationCurve.Linear(0f, 0.12f, 1f, 0.72f));
-        clip.SetCurve("HoneyRoot/Honey", AnimatedProperty.LocalScaleZ, AnimationCurve.Linear(0f, 0.12f, 1f, 0.72f));
+        clip.SetCurve("HoneyRoot/Honey", AnimatedProperty.LocalScaleX, AnimationCurve.Linear(0f, 0.25f, 1f, 0.74f));
+        clip.SetCurve("HoneyRoot/Honey", AnimatedProperty.LocalScaleZ, AnimationCurve.Linear(0f, 0.25f, 1f, 0.74f));
         clip.SetCurve("HoneyRoot/Honey", AnimatedProperty.LocalScaleY, AnimationCurve.Linear(0f, 0.04f, 1f, 0.12f));
         return clip;
     }

@@ -32,7 +32,7 @@ public static partial class Hv_WorldScene
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
 
         var ground = Primitive("Ground", PrimitiveShape.Plane, layout.Ground, Vector3.Zero);
-        ground.Transform.LocalScale = new Vector3(30f, 1f, 30f);
+        ground.Transform.LocalScale = new Vector3(42f, 1f, 34f);
         Primitive("Factory", PrimitiveShape.Cube, Color.FromBytes(200, 120, 70), new Vector3(5f, 1.5f, 4f)).Transform.LocalScale = new Vector3(5f, 3f, 4f);
         Primitive("Tank", PrimitiveShape.Cylinder, Color.FromBytes(240, 190, 60), new Vector3(0.5f, 1.2f, 5f)).Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
         // The first world's hives are built below; the second world keeps its placeholders until its hives come.
