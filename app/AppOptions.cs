@@ -9,6 +9,7 @@ public sealed class AppOptions
         """
         Usage: Honeyworks [options]
                Honeyworks balance-report   print and check the balance of every world
+               Honeyworks render-bench     measure the window's drawing of a busy world
           --headless         run without a window at a fixed frame step and print a summary
           --seconds N        stop after N game seconds
           --frames N         stop after N frames

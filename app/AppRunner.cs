@@ -16,22 +16,72 @@ public static class AppRunner
             FormattableString.Invariant($"frames={Frames} seconds={GameSeconds:0.###} phase={Phase} state={StateHash}");
     }
 
-    public static Summary Run(IPlatformBackend backend, AppOptions options)
+    /// <summary>
+    /// Points the engine at the options' data folder and holds it for the run; a second game on that folder is
+    /// refused (<see cref="AppExitCode.DataFolderInUse"/>) before it reads or writes anything there.
+    /// </summary>
+    /// <exception cref="AppStartRefusedException">The folder is held by another game or cannot be used.</exception>
+    public static DataFolderLock HoldDataFolder(AppOptions options)
     {
         if (options.DataDir is not null)
         {
             DataFolder.Override(Path.GetFullPath(options.DataDir));
         }
 
+        var folder = DataFolder.Path;
+        var held = DataFolderLock.TryAcquire(folder, out var error);
+        if (held is null)
+        {
+            Log.Error(error!);
+            throw new AppStartRefusedException(error!, AppExitCode.DataFolderInUse);
+        }
+
+        // Only this game writes here now: what an interrupted write left behind can go.
+        int stale = SafeFile.RemoveStaleTemporaries(folder);
+        if (stale > 0)
+        {
+            Log.Info($"data folder: removed {stale} temporary file(s) left by an interrupted write");
+        }
+
+        return held;
+    }
+
+    /// <summary>
+    /// Runs the game over <paramref name="backend"/>, holding the data folder (taken here unless
+    /// <paramref name="held"/> is given; either way let go when the run ends).
+    /// </summary>
+    /// <exception cref="AppStartRefusedException">The data folder is in use, or the shipped data is refused.</exception>
+    public static Summary Run(IPlatformBackend backend, AppOptions options, DataFolderLock? held = null)
+    {
+        using var folderLock = held ?? HoldDataFolder(options);
+        return RunHeld(backend, options);
+    }
+
+    private static Summary RunHeld(IPlatformBackend backend, AppOptions options)
+    {
         // The host resets the engine; the game starts over it (the save loads inside the project composition
         // and is written by its handler at pause and quit).
         var host = new EngineHost(backend);
-        var container = Hv_GameStart.Start();
+        DiContainer container;
+        try
+        {
+            container = Hv_GameStart.Start();
+        }
+        catch (Exception e) when (Refusal(e) is { } refused)
+        {
+            // The loader said why in its own line; the game does not start without its balance.
+            ProjectContext.Dispose();
+            throw new AppStartRefusedException(refused.Message, AppExitCode.DataRefused, e);
+        }
+
         if (!backend.IsHeadless)
         {
             // In a window the local mediation SDK's ads are a screen the player closes; headless runs keep its
             // timer, since nobody could press Close.
-            BRW.SDKPack.Mediation.View.BrwMediationAdOverlay.InstallOnLocalSdk();
+            if (BRW.SDKPack.Mediation.View.BrwMediationAdOverlay.InstallOnLocalSdk() is { } overlay)
+            {
+                Hv_ButtonFeedback.AddToAll(overlay.GameObject);
+            }
         }
         Log.Info($"save: {container.Resolve<Hv_StorageManager>().StorageFilePath}");
 
@@ -60,5 +110,18 @@ public static class AppRunner
         var summary = new Summary(host.FramesStepped, Time.UnscaledTimeAsDouble, phase, StateHash.Compute());
         ProjectContext.Dispose();
         return summary;
+    }
+
+    private static InvalidDataException? Refusal(Exception? e)
+    {
+        for (; e is not null; e = e.InnerException)
+        {
+            if (e is InvalidDataException refused)
+            {
+                return refused;
+            }
+        }
+
+        return null;
     }
 }

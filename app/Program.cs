@@ -8,12 +8,19 @@ if (args.Length > 0 && args[0] == "balance-report")
     return Honeyworks.App.Commands.BalanceReport.Run(Console.Out);
 }
 
+if (args.Length > 0 && args[0] == "render-bench")
+{
+    // Window benchmark: the comb field, bees and vehicles drawn instanced and one call per object.
+    int Count(int index, int fallback) => args.Length > index && int.TryParse(args[index], out int n) && n >= 0 ? n : fallback;
+    return Honeyworks.App.Commands.RenderBench.Run(Console.Out, Count(1, 5000), Count(2, 300), Count(3, 50));
+}
+
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {
     Console.Error.WriteLine("Honeyworks: " + error);
     Console.Error.WriteLine(AppOptions.Usage);
-    return 2;
+    return AppExitCode.BadCommandLine;
 }
 
 if (options.ShowHelp)
@@ -22,24 +29,45 @@ if (options.ShowHelp)
     return 0;
 }
 
-IPlatformBackend backend;
+// One game per data folder: held before a window opens, let go when the run ends.
+DataFolderLock held;
 try
 {
-    backend = options.Headless ? new HeadlessBackend() : WindowBackendFactory.Create();
+    held = AppRunner.HoldDataFolder(options);
 }
-catch (Exception e)
+catch (AppStartRefusedException e)
 {
-    Log.Error($"cannot open the window: {e.Message} (try --headless)");
-    return 1;
+    return e.ExitCode;
 }
 
-using (backend)
+using (held)
 {
-    var summary = AppRunner.Run(backend, options);
-    if (options.Headless)
+    IPlatformBackend backend;
+    try
     {
-        Console.WriteLine("Honeyworks headless run: " + summary);
+        backend = options.Headless ? new HeadlessBackend() : WindowBackendFactory.Create();
+    }
+    catch (Exception e)
+    {
+        Log.Error($"cannot open the window: {e.Message} (try --headless)");
+        return AppExitCode.NoWindow;
+    }
+
+    using (backend)
+    {
+        try
+        {
+            var summary = AppRunner.Run(backend, options, held);
+            if (options.Headless)
+            {
+                Console.WriteLine("Honeyworks headless run: " + summary);
+            }
+        }
+        catch (AppStartRefusedException e)
+        {
+            return e.ExitCode;
+        }
     }
 }
 
-return 0;
+return AppExitCode.Ok;

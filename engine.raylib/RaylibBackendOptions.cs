@@ -21,6 +21,13 @@ public sealed record RaylibBackendOptions
     /// </summary>
     public bool Multisample { get; init; }
 
+    /// <summary>
+    /// Asks Mesa to run the OpenGL driver on a thread of its own (its "mesa_glthread" setting), so the game's frame
+    /// does not wait while a software renderer transforms the world's vertices. Other drivers ignore it; a value the
+    /// user set in the environment wins.
+    /// </summary>
+    public bool ThreadedDriver { get; init; } = true;
+
     /// <summary>Opens the audio device; when false, or when no device exists, the game runs silent.</summary>
     public bool Audio { get; init; } = true;
 

@@ -18,6 +18,9 @@ public sealed partial class RaylibBackend
     private bool _loggedBadCamera;
     private bool _drewSincePoll;
 
+    /// <summary>Milliseconds the last frame spent presenting (the driver finishing and swapping), for benchmarks.</summary>
+    public double LastPresentMilliseconds { get; private set; }
+
     /// <summary>Draws and presents one frame. Main thread, once per frame after the updates. Allocates nothing.</summary>
     public void Render(RenderFrame frame)
     {
@@ -25,15 +28,17 @@ public sealed partial class RaylibBackend
         _lastFrame = frame;
         RL.BeginDrawing();
         DrawFrame(frame);
+        long submitted = System.Diagnostics.Stopwatch.GetTimestamp();
         // EndDrawing also polls the window's events, which the next PollEvents reads.
         RL.EndDrawing();
+        LastPresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(submitted).TotalMilliseconds;
         _drewSincePoll = true;
     }
 
     private void DrawFrame(RenderFrame frame)
     {
         RL.ClearBackground(frame.HasCamera ? frame.Camera.Background.ToRaylib() : Raylib_cs.Color.Black);
-        if (frame.HasCamera && frame.Meshes.Count > 0)
+        if (frame.HasCamera && (frame.Meshes.Count > 0 || frame.Lines.Count > 0))
         {
             Draw3D(frame);
         }
@@ -60,29 +65,11 @@ public sealed partial class RaylibBackend
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CameraMatrices.MirrorsWinding ? CullFront : CullBack);
-        _shader.SetLight(frame.LightDirection, frame.LightColor, frame.Ambient);
-
-        var meshes = CollectionsMarshal.AsSpan(frame.Meshes);
-        for (int i = 0; i < meshes.Length; i++)
-        {
-            DrawMesh(in meshes[i]);
-        }
+        _meshPass.Draw(frame.Meshes, view * projection, frame.LightDirection, frame.LightColor, frame.Ambient);
+        LineBandPass.Draw(frame, camera.Position);
 
         Rlgl.SetCullFace(CullBack);
         RL.EndMode3D();
-    }
-
-    private unsafe void DrawMesh(in MeshDraw draw)
-    {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color.ToRaylib();
-        var parts = _meshes.Parts(draw.Shape);
-        for (int p = 0; p < parts.Length; p++)
-        {
-            ref readonly var part = ref parts[p];
-            // System.Numerics composes row vectors left to right; Raylib's matrices are the transpose.
-            var world = part.LocalIsIdentity ? draw.World : part.Local * draw.World;
-            RL.DrawMesh(part.Mesh, _material, Matrix4x4.Transpose(world));
-        }
     }
 
     private void Draw2D(RenderFrame frame)

@@ -14,11 +14,11 @@ public sealed partial class RaylibBackend : IPlatformBackend
 {
     private static int _alive;
 
-    private readonly LitShader _shader;
+    private readonly InstancedLitShader _shader;
     private readonly PrimitiveMeshes _meshes;
+    private readonly InstancedMeshPass _meshPass;
     private readonly TextRenderer _text;
     private readonly UiRaylibRenderer _ui;
-    private Material _material;
     private RaylibAudioOutput? _audioOutput;
     private bool _disposed;
 
@@ -34,10 +34,9 @@ public sealed partial class RaylibBackend : IPlatformBackend
         try
         {
             OpenWindow(options);
-            _shader = new LitShader();
-            _material = RL.LoadMaterialDefault();
-            _material.Shader = _shader.Shader;
+            _shader = new InstancedLitShader();
             _meshes = new PrimitiveMeshes();
+            _meshPass = new InstancedMeshPass(_shader, _meshes);
             _text = new TextRenderer(options.FontFamily, options.FontAtlasSize);
             _ui = new UiRaylibRenderer(_text);
             UI.UiSystem.TextMeasurer = new RaylibTextMeasurer(_text);
@@ -74,6 +73,16 @@ public sealed partial class RaylibBackend : IPlatformBackend
 
     public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));
 
+    /// <summary>Draws meshes that share a mesh and material in one instanced call (default); off: one call per mesh.</summary>
+    public bool Instancing
+    {
+        get => _meshPass.Instancing;
+        set => _meshPass.Instancing = value;
+    }
+
+    /// <summary>Mesh draw calls the last frame issued.</summary>
+    public int MeshDrawCalls => _meshPass.DrawCalls;
+
     public void Dispose()
     {
         if (_disposed)
@@ -91,6 +100,11 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (!DisplayProbe.CanOpenWindow(out var reason))
         {
             throw new InvalidOperationException($"window: no display ({reason})");
+        }
+
+        if (options.ThreadedDriver)
+        {
+            DriverSettings.AskForThreadedDriver();
         }
 
         RaylibTraceLog.Install();
@@ -160,25 +174,13 @@ public sealed partial class RaylibBackend : IPlatformBackend
         }
 
         _text?.Dispose();
+        _meshPass?.Dispose();
         _meshes?.Dispose();
-        if (_material.Maps != null)
-        {
-            ReleaseMaterial();
-        }
-
         _shader?.Dispose();
         _lastFrame = null;
         if (RL.IsWindowReady())
         {
             RL.CloseWindow();
         }
-    }
-
-    private unsafe void ReleaseMaterial()
-    {
-        // UnloadMaterial would also unload a non-default shader; ours is unloaded once, by LitShader.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        RL.UnloadMaterial(_material);
-        _material = default;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Honeyworks.Engine.Rendering;
 using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Honeyworks.Engine.Raylib;
 

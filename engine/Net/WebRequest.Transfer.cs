@@ -17,52 +17,107 @@ public sealed partial class WebRequest
 
     private void StartTransfer(Uri uri)
     {
-        var message = new HttpRequestMessage(new HttpMethod(Method), uri);
-        if (Body is not null)
+        double seconds = double.IsFinite(Timeout) && Timeout > 0 ? Math.Min(Timeout, MaxTimeoutSeconds) : DefaultTimeoutSeconds;
+        _abort = new CancellationTokenSource();
+        var token = _abort.Token;
+        int cap = Math.Max(0, MaxResponseBytes);
+        _work = Task.Run(() => TransferAsync(uri, TimeSpan.FromSeconds(seconds), cap, token));
+    }
+
+    /// <summary>
+    /// The message of one hop: <paramref name="method"/> to <paramref name="uri"/>, the body when
+    /// <paramref name="withBody"/>. Credentials go only to the first address's origin, as a browser does.
+    /// </summary>
+    private HttpRequestMessage BuildMessage(string method, Uri uri, bool withBody, bool warn)
+    {
+        bool sameOrigin = Uri.TryCreate(Url, UriKind.Absolute, out var first)
+            && Uri.Compare(first, uri, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
+        var message = new HttpRequestMessage(new HttpMethod(method), uri);
+        if (withBody && Body is not null)
         {
             message.Content = new ByteArrayContent(Body);
         }
 
         foreach (var (name, value) in _headers)
         {
+            if (!sameOrigin && (name.Equals("Authorization", StringComparison.OrdinalIgnoreCase) || name.Equals("Cookie", StringComparison.OrdinalIgnoreCase)))
+            {
+                continue;
+            }
+
             if (!message.Headers.TryAddWithoutValidation(name, value)
-                && !(message.Content?.Headers.TryAddWithoutValidation(name, value) ?? false))
+                && !(message.Content?.Headers.TryAddWithoutValidation(name, value) ?? false)
+                && warn)
             {
                 Log.Warning($"WebRequest: header '{name}' not sent with {Method} {SafeUrl}");
             }
         }
 
-        double seconds = double.IsFinite(Timeout) && Timeout > 0 ? Math.Min(Timeout, MaxTimeoutSeconds) : DefaultTimeoutSeconds;
-        _abort = new CancellationTokenSource();
-        var token = _abort.Token;
-        int cap = Math.Max(0, MaxResponseBytes);
-        _work = Task.Run(() => TransferAsync(message, TimeSpan.FromSeconds(seconds), cap, token));
+        return message;
     }
 
     /// <summary>Thread pool. Never throws: every ending is an outcome, then the request is queued for the hand-over.</summary>
-    private async Task TransferAsync(HttpRequestMessage message, TimeSpan timeout, int cap, CancellationToken abort)
+    private async Task TransferAsync(Uri uri, TimeSpan timeout, int cap, CancellationToken abort)
     {
         var outcome = new WebRequestOutcome();
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(abort);
         limit.CancelAfter(timeout);
+        string method = Method;
+        bool withBody = true;
         try
         {
-            using var response = await SharedHttp.Client
-                .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
-            outcome.ResponseCode = (long)response.StatusCode;
-            outcome.Headers = CopyHeaders(response);
-            byte[]? data = await ReadCappedAsync(response.Content, cap, limit.Token).ConfigureAwait(false);
-            if (data is null)
+            for (int hop = 0; ; hop++)
             {
-                outcome.Result = WebRequestResult.DataProcessingError;
-                outcome.Error = $"Response body larger than {cap} bytes";
-            }
-            else
-            {
-                outcome.Data = data;
-                bool failed = outcome.ResponseCode >= 400;
-                outcome.Result = failed ? WebRequestResult.ProtocolError : WebRequestResult.Success;
-                outcome.Error = failed ? StatusLine(response) : null;
+                using var message = BuildMessage(method, uri, withBody, warn: hop == 0);
+                using var response = await SharedHttp.Client.SendAsync(message, limit.Token).ConfigureAwait(false);
+                if (RedirectTarget(response, uri) is { } next)
+                {
+                    // Each hop is checked before anything is sent to it: a redirect must not carry the request
+                    // where its first address could not go.
+                    string? refusal = hop >= MaxRedirects ? $"more than {MaxRedirects} redirects"
+                        : !WebAddress.IsWeb(next) ? "not an http or https address"
+                        : _secureOnly && !WebAddress.IsSecureOrLoopback(next) ? "player data goes only over https"
+                        : uri.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps ? "from https down to http"
+                        : null;
+                    if (refusal is not null)
+                    {
+                        string shown = WebAddress.IsWeb(next) ? WebAddress.Shown(next) : next.Scheme + ":";
+                        Log.Warning($"WebRequest: {Method} {SafeUrl}: redirect to {shown} refused ({refusal})");
+                        outcome.ResponseCode = (long)response.StatusCode;
+                        outcome.Result = WebRequestResult.ConnectionError;
+                        outcome.Error = $"{RedirectRefusedError}: {refusal}";
+                        break;
+                    }
+
+                    // As browsers do: 303 (and 301/302 after a POST) go on as a GET without the body.
+                    int code = (int)response.StatusCode;
+                    if (code == 303 ? method != "HEAD" : code is 301 or 302 && method == "POST")
+                    {
+                        method = "GET";
+                        withBody = false;
+                    }
+
+                    uri = next;
+                    continue;
+                }
+
+                outcome.ResponseCode = (long)response.StatusCode;
+                outcome.Headers = CopyHeaders(response);
+                byte[]? data = await ReadCappedAsync(response.Content, cap, limit.Token).ConfigureAwait(false);
+                if (data is null)
+                {
+                    outcome.Result = WebRequestResult.DataProcessingError;
+                    outcome.Error = $"Response body larger than {cap} bytes";
+                }
+                else
+                {
+                    outcome.Data = data;
+                    bool failed = outcome.ResponseCode >= 400;
+                    outcome.Result = failed ? WebRequestResult.ProtocolError : WebRequestResult.Success;
+                    outcome.Error = failed ? StatusLine(response) : null;
+                }
+
+                break;
             }
         }
         catch (OperationCanceledException)
@@ -81,13 +136,21 @@ public sealed partial class WebRequest
             outcome.Result = WebRequestResult.ConnectionError;
             outcome.Error = e.Message;
         }
-        finally
-        {
-            message.Dispose();
-        }
 
         _workOutcome = outcome;
         WebRequestPump.Enqueue(this);
+    }
+
+    /// <summary>Where a redirect reply points (resolved against <paramref name="from"/>), or null when it is not one.</summary>
+    private static Uri? RedirectTarget(HttpResponseMessage response, Uri from)
+    {
+        int code = (int)response.StatusCode;
+        if (code is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+        {
+            return null;
+        }
+
+        return location.IsAbsoluteUri ? location : Uri.TryCreate(from, location, out var resolved) ? resolved : null;
     }
 
     /// <summary>The body, or null when it is larger than <paramref name="cap"/> (read no further than that).</summary>

@@ -19,12 +19,18 @@ public sealed partial class WebRequest : IDisposable
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";
     public const string UnsupportedUrlError = "Unsupported URL: only absolute http and https addresses are accepted";
+    public const string InsecureUrlError = "Refused URL: player data goes only over https (plain http only to this machine)";
+    public const string RedirectRefusedError = "Redirect refused";
+
+    /// <summary>Most redirects followed before a request ends as a connection error.</summary>
+    public const int MaxRedirects = 5;
 
     private readonly List<KeyValuePair<string, string>> _headers = new(2);
     private WebRequestOperation? _operation;
     private WebRequestOutcome? _outcome;
     private string? _text;
     private bool _disposed;
+    private bool _secureOnly;
 
     /// <summary>A request of any method (GET, POST, ...); <paramref name="body"/> is the upload, if any.</summary>
     public WebRequest(string url, string method, byte[]? body = null)
@@ -68,6 +74,22 @@ public sealed partial class WebRequest : IDisposable
     /// </summary>
     public double Timeout { get; set; }
 
+    /// <summary>
+    /// For requests that carry player data: the address and every redirect hop must be https, or plain http to
+    /// a loopback address. A refused first address fails at once; a refused hop ends the request without
+    /// connecting to it. Without it, redirects may go to any http or https address but never from https down to
+    /// http. Before sending only.
+    /// </summary>
+    public bool SecureOnly
+    {
+        get => _secureOnly;
+        set
+        {
+            ThrowIfSent();
+            _secureOnly = value;
+        }
+    }
+
     /// <summary>Cap on the reply body in bytes (default <see cref="DefaultMaxResponseBytes"/>).</summary>
     public int MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
 
@@ -90,7 +112,7 @@ public sealed partial class WebRequest : IDisposable
 
     /// <summary>The address without query or fragment, for log lines (a query may hold a key).</summary>
     public string SafeUrl => Uri.TryCreate(Url, UriKind.Absolute, out var uri) && IsWebScheme(uri)
-        ? uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped)
+        ? WebAddress.Shown(uri)
         : "(not an http address)";
 
     /// <summary>
@@ -153,6 +175,13 @@ public sealed partial class WebRequest : IDisposable
             return _operation;
         }
 
+        if (_secureOnly && !WebAddress.IsSecureOrLoopback(uri))
+        {
+            Log.Warning($"WebRequest: {Method} to {WebAddress.Shown(uri)} refused; player data goes only over https");
+            Finish(new WebRequestOutcome { Result = WebRequestResult.ConnectionError, Error = InsecureUrlError });
+            return _operation;
+        }
+
         WebRequestPump.Track(this);
         StartTransfer(uri);
         return _operation;
@@ -210,7 +239,7 @@ public sealed partial class WebRequest : IDisposable
         }
     }
 
-    private static bool IsWebScheme(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
+    private static bool IsWebScheme(Uri uri) => WebAddress.IsWeb(uri);
 
     private static string DecodeText(byte[] data)
     {

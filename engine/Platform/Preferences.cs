@@ -187,8 +187,10 @@ public static class Preferences
         {
             PreferencesFile.Read(File.ReadAllBytes(path), Values);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever the reader refused (bad JSON, invalid UTF-8 in a key or text, an entry of no known form,
+            // a read error): the file is kept aside and the store starts from its defaults.
             Values.Clear();
             var aside = MoveAside(path);
             Log.Warning($"Preferences: unreadable file {path} ({e.Message}), starting empty; kept as {aside}");

@@ -25,7 +25,29 @@ internal static class RenderExtractor
         for (int i = 0; i < meshes.Count; i++)
         {
             var m = meshes[i];
-            frame.Meshes.Add(new MeshDraw { Shape = m.Shape, World = m.Transform.LocalToWorld, Color = m.Color });
+            frame.Meshes.Add(new MeshDraw
+            {
+                Shape = m.Shape, Mesh = m.DrawnMesh, Material = m.Material, World = m.Transform.LocalToWorld,
+                Color = m.Color, Empty = 1f - m.Fill,
+            });
+        }
+
+        var particles = RenderRegistry.Particles;
+        for (int i = 0; i < particles.Count; i++)
+        {
+            particles[i].Extract(frame.Meshes);
+        }
+
+        var lines = RenderRegistry.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            lines[i].Extract(frame);
+        }
+
+        var trails = RenderRegistry.Trails;
+        for (int i = 0; i < trails.Count; i++)
+        {
+            trails[i].Extract(frame);
         }
 
         var rects = RenderRegistry.Rects;

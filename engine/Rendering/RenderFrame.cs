@@ -12,12 +12,34 @@ public enum PrimitiveShape
     Capsule,
 }
 
-/// <summary>One mesh instance to draw: shape, world matrix (System.Numerics row-vector convention) and colour.</summary>
+/// <summary>
+/// One mesh instance to draw: a mesh (or, without one, a primitive shape), the material (null: the default), the
+/// world matrix (System.Numerics row-vector convention), the colour (times the material's) and the share emptied from the top.
+/// </summary>
 public struct MeshDraw
 {
     public PrimitiveShape Shape;
+    public Mesh? Mesh;
+    public Material? Material;
     public Matrix4x4 World;
     public Color Color;
+    /// <summary>Share of the mesh's height cut away from the top (0, the default, draws it whole; 1 hides it).</summary>
+    public float Empty;
+}
+
+/// <summary>A point of a camera-facing band (lines, trails), in world space.</summary>
+public struct LinePoint
+{
+    public Vector3 Position;
+    public float Width;
+    public Color Color;
+}
+
+/// <summary>One band: <see cref="Count"/> points of <see cref="RenderFrame.LinePoints"/> from <see cref="Start"/>.</summary>
+public struct LineStrip
+{
+    public int Start;
+    public int Count;
 }
 
 /// <summary>The camera a frame is seen through. Screen coordinates are pixels, origin top-left, y down.</summary>
@@ -68,6 +90,8 @@ public sealed class RenderFrame
     public Color LightColor = Color.White;
     public Color Ambient = new(0.35f, 0.35f, 0.4f);
     public readonly List<MeshDraw> Meshes = new();
+    public readonly List<LineStrip> Lines = new();
+    public readonly List<LinePoint> LinePoints = new();
     public readonly List<RectDraw> Rects = new();
     public readonly List<TextDraw> Texts = new();
     /// <summary>The interface's drawing steps, drawn after the 2D pass (rebuilt only when the interface changed).</summary>
@@ -77,6 +101,8 @@ public sealed class RenderFrame
     {
         HasCamera = false;
         Meshes.Clear();
+        Lines.Clear();
+        LinePoints.Clear();
         Rects.Clear();
         Texts.Clear();
     }

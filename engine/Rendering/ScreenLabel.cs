@@ -2,9 +2,11 @@ using System.Numerics;
 
 namespace Honeyworks.Engine.Rendering;
 
-/// <summary>A line of text of the minimal 2D pass: top-left corner in screen pixels, font height in pixels.</summary>
-public class ScreenLabel : Component
+/// <summary>A line of text of the minimal 2D pass: top-left corner in screen pixels, font height in pixels. Hiding and showing are constant time.</summary>
+public class ScreenLabel : Component, IRenderListItem
 {
+    int IRenderListItem.RenderListIndex { get; set; } = -1;
+
     public string Text { get; set; } = string.Empty;
 
     public Vector2 Position { get; set; }

@@ -11,6 +11,25 @@ namespace Honeyworks.Engine.Serialization;
 /// </summary>
 internal static class JsonRecordReader
 {
+    // The parts a read on this thread could not take ("Type.field"), while a caller wants to know them.
+    [ThreadStatic]
+    private static List<string>? _dropped;
+
+    /// <summary>Runs <paramref name="read"/>, adding to <paramref name="dropped"/> every field that kept its value because the text did not fit it.</summary>
+    public static void Collecting(List<string>? dropped, Action read)
+    {
+        var outer = _dropped;
+        _dropped = dropped;
+        try
+        {
+            read();
+        }
+        finally
+        {
+            _dropped = outer;
+        }
+    }
+
     public static void ReadRecordInto(JsonElement json, object target, JsonRecordModel model)
     {
         foreach (var member in json.EnumerateObject())
@@ -28,6 +47,7 @@ internal static class JsonRecordReader
             else
             {
                 Log.Warning($"JsonUtility: {model.Type.Name}.{field.Name} cannot take a JSON {Describe(member.Value)} as {field.Type.Name}; it keeps its value");
+                _dropped?.Add(model.Type.Name + "." + field.Name);
             }
         }
 

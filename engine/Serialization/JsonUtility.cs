@@ -83,7 +83,21 @@ public static class JsonUtility
     }
 
     /// <summary>A new T read from UTF-8 bytes (a file's content); default for empty content.</summary>
-    public static T? FromJsonUtf8<T>(ReadOnlyMemory<byte> utf8)
+    public static T? FromJsonUtf8<T>(ReadOnlyMemory<byte> utf8) => FromJsonUtf8<T>(utf8, null);
+
+    /// <summary>
+    /// <see cref="FromJsonUtf8{T}(ReadOnlyMemory{byte})"/>, adding to <paramref name="dropped"/> the parts
+    /// ("Type.field") whose value in the text did not fit and were left as the new record had them: a caller
+    /// that writes the record back can keep the text first.
+    /// </summary>
+    public static T? FromJsonUtf8<T>(ReadOnlyMemory<byte> utf8, List<string>? dropped)
+    {
+        T? result = default;
+        JsonRecordReader.Collecting(dropped, () => result = ReadUtf8<T>(utf8));
+        return result;
+    }
+
+    private static T? ReadUtf8<T>(ReadOnlyMemory<byte> utf8)
     {
         var model = RecordModel(typeof(T));
         utf8 = Utf8Text.SkipByteOrderMark(utf8);

@@ -25,7 +25,7 @@ public static class Hv_BootstrapScene
         }
 
         var host = new GameObject(LocalizationObjectName);
-        var config = Resources.LoadSettings<Hv_LocalizationConfig>(Hv_LocalizationConfig.AssetName);
+        var config = Hv_LocalizationConfig.Load(); // with a line for each part it had to put back
         Hv_LocalizationInstaller.Install(host, config, LocalizationRegistry.Main);
         host.AddComponent<Hv_StartLanguageSetter>();
         host.AddComponent<Hv_KeepAcrossLoads>();

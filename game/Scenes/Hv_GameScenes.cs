@@ -1,3 +1,4 @@
+using BRW.DataPrivacy.View;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using Honeyworks.Game.General;
@@ -24,6 +25,17 @@ public static class Hv_GameScenes
         Register(World2, scene => Hv_WorldScene.Build(scene, Hv_WorldScene.World2Layout));
         // Loading views, the scene cover and the collection-effect icons.
         BRW.Presentation.BrwPresentationTemplates.Register();
+        // The consent screen: the framework's, with the click sound and vibration on its buttons.
+        if (!Templates.Has(BrwGdprPopupTemplate.Name))
+        {
+            Templates.Register(BrwGdprPopupTemplate.Name, parent =>
+            {
+                var go = BrwGdprPopupTemplate.Build(parent);
+                Hv_ButtonFeedback.AddToAll(go);
+                return go;
+            });
+        }
+
         if (!Templates.Has(EventSystemTemplate))
         {
             Templates.Register(EventSystemTemplate, parent =>

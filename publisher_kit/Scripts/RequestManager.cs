@@ -47,21 +47,7 @@ public sealed class RequestManager : BaseManager
     public string GetUrlEmpty(string path) => GetUrlEmptyStatic(path);
 
     /// <summary>True for https, or http to a loopback address.</summary>
-    public static bool IsAllowedAddress(string uri)
-    {
-        if (!Uri.TryCreate(uri, UriKind.Absolute, out var address))
-        {
-            return false;
-        }
-
-        if (address.Scheme == Uri.UriSchemeHttps)
-        {
-            return true;
-        }
-
-        return address.Scheme == Uri.UriSchemeHttp
-            && (address.IsLoopback || (System.Net.IPAddress.TryParse(address.DnsSafeHost, out var ip) && System.Net.IPAddress.IsLoopback(ip)));
-    }
+    public static bool IsAllowedAddress(string uri) => WebAddress.IsSecureOrLoopback(uri);
 
     /// <summary>
     /// Posts <paramref name="data"/> as JSON to <paramref name="uri"/>; <paramref name="onComplete"/> later gets the
@@ -79,6 +65,7 @@ public sealed class RequestManager : BaseManager
 
         var request = WebRequest.Post(uri, data, "application/json");
         request.Timeout = PostTimeoutSeconds;
+        request.SecureOnly = true; // every redirect hop too
         var operation = request.SendWebRequest();
         if (onComplete is not null)
         {

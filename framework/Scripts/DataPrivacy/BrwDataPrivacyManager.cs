@@ -135,8 +135,9 @@ public sealed partial class BrwDataPrivacyManager
         }
         else
         {
-            // No popup could be shown: nobody consented, so nothing is stored and the next launch asks.
-            BrwLog.Err(Tag + "consent not asked; nothing stored");
+            // No popup could be shown: nobody consented, so both are refused for this run, nothing is stored
+            // and the next launch asks again.
+            BrwLog.ForceLog(BrwLog.LogType.Error, Tag + "consent could not be asked: both refused for this run, nothing stored");
         }
 
         SetInfo(law, result.ads, result.analytics);

@@ -28,7 +28,10 @@ public sealed class BrwGdprManager
     /// <summary>True while the popup waits for the player.</summary>
     public bool WaitForUser { get; private set; }
 
-    /// <summary>Shows the popup and passes the answer on. Without a usable template it answers at once, both given but not answered.</summary>
+    /// <summary>
+    /// Shows the popup and passes the answer on. When no popup can be shown (no usable template or screen) it
+    /// answers at once, both refused and not answered: a question nobody saw is never consent.
+    /// </summary>
     public void NotifyUserAndGetPermission(BrwDataPrivacySettings settings, Action<Result> onCompleted)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -43,9 +46,14 @@ public sealed class BrwGdprManager
         _dataPrivacySettings = settings;
         _onCompleted = onCompleted;
         var popup = _gdprPopup is { IsDestroyed: false } ? _gdprPopup : _gdprPopup = CreatePopup(settings.gdprPopupTemplate);
-        if (popup is null)
+        if (popup is null || popup.View is null)
         {
-            Complete(new Result(true, true, answered: false));
+            if (popup is not null)
+            {
+                BrwLog.ForceLog(BrwLog.LogType.Error, Tag + "popup has no screen to show");
+            }
+
+            Complete(new Result(false, false, answered: false));
             return;
         }
 
@@ -60,7 +68,7 @@ public sealed class BrwGdprManager
     {
         if (string.IsNullOrEmpty(template) || !Templates.Has(template))
         {
-            BrwLog.Err(Tag + "popup template is missing: '" + template + "'");
+            BrwLog.ForceLog(BrwLog.LogType.Error, Tag + "popup template is missing: '" + template + "'");
             return null;
         }
 
@@ -68,7 +76,7 @@ public sealed class BrwGdprManager
         var popup = instance?.GetComponentInChildren<BrwGdprPopup>(includeInactive: true);
         if (popup is null)
         {
-            BrwLog.Err(Tag + "template '" + template + "' has no BrwGdprPopup");
+            BrwLog.ForceLog(BrwLog.LogType.Error, Tag + "template '" + template + "' has no BrwGdprPopup");
             if (instance is not null)
             {
                 Honeyworks.Engine.Object.Destroy(instance);

@@ -1,4 +1,5 @@
 using System.Collections;
+using BRW.Dev;
 using Honeyworks.Engine.Net;
 
 namespace BRW.DataPrivacy;
@@ -16,11 +17,25 @@ public sealed class BrwWebReply
     /// <summary>What went wrong (the engine's error text), empty on success.</summary>
     public string Error { get; private set; } = "";
 
-    /// <summary>A routine that GETs <paramref name="url"/> with a time-out in seconds and fills <paramref name="reply"/>.</summary>
+    /// <summary>
+    /// A routine that GETs <paramref name="url"/> with a time-out in seconds and fills <paramref name="reply"/>.
+    /// The lookups carry the player's address and a service key, so they go only over https (plain http only to
+    /// this machine), redirects included; any other address fails at once, with a warning and no request.
+    /// </summary>
     public static IEnumerator Fetch(string url, int timeout, BrwWebReply reply)
     {
+        if (!WebAddress.IsSecureOrLoopback(url))
+        {
+            BrwLog.ForceLog(BrwLog.LogType.Warning, "[BrwWebReply] lookup refused: the address must be https (or http to this machine): " + WebAddress.Shown(url));
+            reply.Ok = false;
+            reply.Text = "";
+            reply.Error = WebRequest.InsecureUrlError;
+            yield break;
+        }
+
         using var request = WebRequest.Get(url);
         request.Timeout = timeout;
+        request.SecureOnly = true;
         request.MaxResponseBytes = MaxReplyBytes;
         yield return request.SendWebRequest();
         reply.Ok = request.Result == WebRequestResult.Success;

@@ -12,10 +12,17 @@ public sealed class BrwSheetDocument
 {
     private readonly string[][] _rows;
 
-    private BrwSheetDocument(string[][] rows)
+    // Problem kinds the sheet maps have already logged for this sheet: one line per kind and sheet.
+    private HashSet<string>? _reported;
+
+    private BrwSheetDocument(string[][] rows, string name)
     {
         _rows = rows;
+        Name = name;
     }
+
+    /// <summary>The sheet's name for log lines (its asset name where it was loaded from one).</summary>
+    public string Name { get; }
 
     /// <summary>Number of rows, empty lines included.</summary>
     public int RowCount => _rows.Length;
@@ -27,9 +34,13 @@ public sealed class BrwSheetDocument
     /// Parses comma-separated text: quoted cells may hold commas, line breaks and doubled quotes;
     /// "\n" and "\r\n" both end a row; a leading byte-order mark is ignored.
     /// </summary>
-    public static BrwSheetDocument Parse(string text)
+    public static BrwSheetDocument Parse(string text) => Parse(text, "sheet");
+
+    /// <summary><see cref="Parse(string)"/> of a sheet named <paramref name="name"/> in log lines.</summary>
+    public static BrwSheetDocument Parse(string text, string name)
     {
         ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(name);
         if (text.Length > 0 && text[0] == '\uFEFF')
         {
             text = text[1..];
@@ -38,7 +49,7 @@ public sealed class BrwSheetDocument
         var rows = new List<string[]>();
         if (text.Length == 0)
         {
-            return new BrwSheetDocument([]);
+            return new BrwSheetDocument([], name);
         }
 
         // The separator is fixed: letting the reader guess from the first row could pick ';' or '|' for a
@@ -57,6 +68,9 @@ public sealed class BrwSheetDocument
             rows.Add(cells);
         }
 
-        return new BrwSheetDocument(rows.ToArray());
+        return new BrwSheetDocument(rows.ToArray(), name);
     }
+
+    /// <summary>True the first time a problem of <paramref name="kind"/> is reported for this sheet. Main thread.</summary>
+    internal bool FirstReportOf(string kind) => (_reported ??= new HashSet<string>(StringComparer.Ordinal)).Add(kind);
 }

@@ -9,8 +9,9 @@ namespace BRW.SheetUtils;
 /// A read-only map from one column of a CSV sheet to another, over a range of rows. Columns are spreadsheet
 /// letters in any case, rows are 1-based and both bounds inclusive. Reading stops at the first empty key cell,
 /// the first row too short for either column, the last row asked for or the end of the sheet; rows with an empty
-/// value, an unreadable key or value, or a key already read are skipped with a log line.
-/// Built once on the main thread; read-only afterwards.
+/// value, an unreadable key or value, or a key already read are skipped. Problems are logged once per kind and
+/// sheet: the first case of a kind, with the number of rows of that kind the map met; the maps built later over
+/// the same parsed sheet do not log that kind again. Built once on the main thread; read-only afterwards.
 /// </summary>
 public class BrwSheetMap<K, V>
     where K : notnull
@@ -26,6 +27,9 @@ public class BrwSheetMap<K, V>
     private readonly OrderedDictionary<K, V>? _map;
     private readonly ReadOnlyDictionary<K, V>? _view;
     private readonly NumberFormatInfo _numberFormatInfo = NumberFormatInfo.InvariantInfo;
+
+    // Per problem kind met while building: the first case's text, its log type and how many rows had it.
+    private Dictionary<string, (string First, BrwLog.LogType Type, int Count)>? _problems;
 
     // Everything a spreadsheet export may put around a number: white space, a sign before or after, parentheses
     // for negatives, digit groups, a decimal point, an exponent and the currency sign.
@@ -73,18 +77,25 @@ public class BrwSheetMap<K, V>
             return;
         }
 
-        for (var r = firstRowNumber; ; r++)
+        try
         {
-            var row = sheet.GetRow(r - 1);
-            if (!ReadRow(row, keyIndex, valueIndex))
+            for (var r = firstRowNumber; ; r++)
             {
-                return;
-            }
+                var row = sheet.GetRow(r - 1);
+                if (!ReadRow(row, keyIndex, valueIndex))
+                {
+                    return;
+                }
 
-            if (r >= lastRowNumber || r >= sheet.RowCount)
-            {
-                return;
+                if (r >= lastRowNumber || r >= sheet.RowCount)
+                {
+                    return;
+                }
             }
+        }
+        finally
+        {
+            ReportProblems(sheet);
         }
     }
 
@@ -114,39 +125,39 @@ public class BrwSheetMap<K, V>
     {
         if (keyIndex >= row.CellCount || valueIndex >= row.CellCount)
         {
-            BrwLog.Log(LogPrefix + DescribeShortRow(row, keyIndex, valueIndex));
+            Note("short row", BrwLog.LogType.Log, DescribeShortRow(row, keyIndex, valueIndex));
             return false;
         }
 
         var keyText = row.GetCell(keyIndex).Text;
         if (string.IsNullOrEmpty(keyText))
         {
-            BrwLog.Log(LogPrefix + "creating map -> key cell is empty. creating map is finished");
+            Note("end", BrwLog.LogType.Log, "creating map -> key cell is empty. creating map is finished");
             return false;
         }
 
         var valueCell = row.GetCell(valueIndex);
         if (string.IsNullOrEmpty(valueCell.Text))
         {
-            BrwLog.Log(LogPrefix + "creating map -> value cell is empty at " + valueCell.Address + ". row skipped");
+            Note("empty value", BrwLog.LogType.Log, "creating map -> value cell is empty at " + valueCell.Address + ". row skipped");
             return true;
         }
 
         if (!TryGetValue(keyText, out K key))
         {
-            BrwLog.Err(LogPrefix + "creating map -> cannot get key from cell: " + keyText);
+            Note("bad key", BrwLog.LogType.Error, "creating map -> cannot get key from cell: " + keyText);
             return true;
         }
 
         if (_map!.ContainsKey(key))
         {
-            BrwLog.Err(LogPrefix + "creating map -> map already contains key " + Convert.ToString(key, CultureInfo.InvariantCulture));
+            Note("repeated key", BrwLog.LogType.Error, "creating map -> map already contains key " + Convert.ToString(key, CultureInfo.InvariantCulture));
             return true;
         }
 
         if (!TryGetValue(valueCell.Text, out V value))
         {
-            BrwLog.Err(LogPrefix + "creating map -> cannot get value from cell: " + valueCell.Text);
+            Note("bad value", BrwLog.LogType.Error, "creating map -> cannot get value from cell: " + valueCell.Text + " at " + valueCell.Address);
             return true;
         }
 
@@ -162,7 +173,6 @@ public class BrwSheetMap<K, V>
             return true;
         }
 
-        BrwLog.Err(LogPrefix + "try get value from cell -> cannot parse value " + text);
         value = default!;
         return false;
 
@@ -201,6 +211,40 @@ public class BrwSheetMap<K, V>
             }
 
             return ok;
+        }
+    }
+
+    private void Note(string kind, BrwLog.LogType type, string message)
+    {
+        _problems ??= new Dictionary<string, (string, BrwLog.LogType, int)>(StringComparer.Ordinal);
+        _problems[kind] = _problems.TryGetValue(kind, out var seen) ? seen with { Count = seen.Count + 1 } : (message, type, 1);
+    }
+
+    // One line per kind for this sheet: the first case, and how many rows of that kind this map met.
+    private void ReportProblems(BrwSheetDocument sheet)
+    {
+        if (_problems is null)
+        {
+            return;
+        }
+
+        foreach (var (kind, (first, type, count)) in _problems)
+        {
+            if (!sheet.FirstReportOf(kind))
+            {
+                continue;
+            }
+
+            var text = LogPrefix + sheet.Name + ": " + first
+                + (count > 1 ? string.Format(CultureInfo.InvariantCulture, " ({0} rows like this; not logged again for this sheet)", count) : "");
+            if (type == BrwLog.LogType.Error)
+            {
+                BrwLog.Err(text);
+            }
+            else
+            {
+                BrwLog.Log(text);
+            }
         }
     }
 

@@ -13,7 +13,9 @@ namespace BRW.StorageUtils;
 /// <remarks>
 /// File: the record as compact JSON of the engine's JSON utility, UTF-8 without a byte-order mark. A missing
 /// or empty file gives a new record. A file that cannot be read or parsed gives a new record too, but is
-/// first moved aside as "(name).broken-(UTC time)" so the next write cannot destroy the progress in it. Each
+/// first moved aside as "(name).broken-(UTC time)" so the next write cannot destroy the progress in it. A
+/// readable file with parts that do not fit their fields (a text where a number belongs) loads the rest, and
+/// a copy of it as read is kept under the same kind of name, with a log line naming the parts. Each
 /// write goes to "(name).tmp" beside the file and then replaces it, so a crash mid-write leaves the previous
 /// save whole.
 /// </remarks>
@@ -173,9 +175,29 @@ public class BrwStorageHandlerES<T>
             return new T();
         }
 
+        byte[] content;
         try
         {
-            return JsonUtility.FromJsonUtf8<T>(File.ReadAllBytes(storageFilePath)) ?? new T();
+            content = File.ReadAllBytes(storageFilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogError("failed to load stored data, creating new. Error: " + e.Message);
+            KeepAside();
+            return new T();
+        }
+
+        try
+        {
+            var dropped = new List<string>();
+            var record = JsonUtility.FromJsonUtf8<T>(content, dropped) ?? new T();
+            if (dropped.Count > 0)
+            {
+                // Readable, but some parts did not fit and start over: the next write would lose them for good.
+                KeepCopy(content, string.Join(", ", dropped.Distinct()));
+            }
+
+            return record;
         }
         catch (Exception e)
         {
@@ -185,9 +207,26 @@ public class BrwStorageHandlerES<T>
         }
     }
 
-    // The next save would overwrite the unreadable file and with it whatever progress could still be
-    // recovered from it by hand.
-    private void KeepAside()
+    private void KeepCopy(byte[] content, string parts)
+    {
+        var aside = AsideName();
+        try
+        {
+            using (var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+
+            LogError("parts of the save could not be read and start from their defaults (" + parts + "); the save as read was kept as " + aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogError("parts of the save could not be read (" + parts + ") and the save could not be kept aside: " + e.Message);
+        }
+    }
+
+    private string AsideName()
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = storageFilePath + BrokenSuffix + stamp;
@@ -196,6 +235,14 @@ public class BrwStorageHandlerES<T>
             aside = storageFilePath + BrokenSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
+        return aside;
+    }
+
+    // The next save would overwrite the unreadable file and with it whatever progress could still be
+    // recovered from it by hand.
+    private void KeepAside()
+    {
+        var aside = AsideName();
         try
         {
             File.Move(storageFilePath, aside);

@@ -59,14 +59,20 @@ public partial class BrwLocalizationCsvLoader : LocalizationSource
             columns.Add((column.language, BrwSheetUtils.GetExcelColumnNumber(column.column) - 1));
         }
 
+        if (RefusalOf(_sheet.Text) is { } refusal)
+        {
+            Log.Error($"BrwLocalizationCsvLoader: sheet {_sheet.Name} {refusal}; every text shows its key");
+            return;
+        }
+
         BrwSheetDocument document;
         try
         {
-            document = BrwSheetDocument.Parse(_sheet.Text);
+            document = BrwSheetDocument.Parse(_sheet.Text, _sheet.Name);
         }
         catch (Exception e)
         {
-            Log.Error($"BrwLocalizationCsvLoader: sheet {_sheet.Name} cannot be read ({e.Message}); texts fall back to their keys");
+            Log.Error($"BrwLocalizationCsvLoader: sheet {_sheet.Name} cannot be read ({e.Message}); every text shows its key");
             return;
         }
 
@@ -88,6 +94,86 @@ public partial class BrwLocalizationCsvLoader : LocalizationSource
                 }
             }
         }
+
+        ReportGaps(document, columns);
+    }
+
+    /// <summary>Why the sheet's text is no sheet at all, or null when it may be parsed.</summary>
+    private static string? RefusalOf(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text.TrimStart('\uFEFF')))
+        {
+            return "is empty";
+        }
+
+        if (text.Contains('\0', StringComparison.Ordinal))
+        {
+            return "holds NUL bytes (not a text sheet)";
+        }
+
+        // Quotes come in pairs in a sheet (a quoted cell, a doubled quote inside one): an odd count swallows
+        // every row after the stray one into a single cell.
+        int quotes = text.AsSpan().Count('"');
+        if (quotes % 2 != 0)
+        {
+            int line = 1 + text.AsSpan(0, text.LastIndexOf('"')).Count('\n');
+            return $"has an unbalanced quote (the last one on line {line}; the file may be cut short)";
+        }
+
+        return null;
+    }
+
+    /// <summary>One line for a sheet that gave no text at all, and one naming every language that lacks texts others have.</summary>
+    private void ReportGaps(BrwSheetDocument document, List<(string Language, int Index)> columns)
+    {
+        if (columns.Count == 0)
+        {
+            return;
+        }
+
+        string name = _sheet!.Name;
+        int most = 0;
+        foreach (var (language, _) in columns)
+        {
+            most = Math.Max(most, termDic[language].Count);
+        }
+
+        if (most == 0)
+        {
+            int first = Math.Max(1, _startRowNumber);
+            string where = first > document.RowCount
+                ? $"its start row {first} is past its {document.RowCount} rows"
+                : $"no row from row {first} of {document.RowCount} has a key in column A and a text in column(s) {ColumnNames(columns)}";
+            Log.Error($"BrwLocalizationCsvLoader: sheet {name} gives no texts ({where}); every text shows its key");
+            return;
+        }
+
+        var lacking = new List<string>();
+        foreach (var (language, index) in columns)
+        {
+            int count = termDic[language].Count;
+            if (count < most)
+            {
+                lacking.Add($"{language} (column {BrwSheetUtils.GetExcelColumnName(index + 1)}) has {count} of {most}");
+            }
+        }
+
+        if (lacking.Count > 0)
+        {
+            string fallback = Registry?.DefaultLanguage is { Length: > 0 } d ? d : "the default language";
+            Log.Warning($"BrwLocalizationCsvLoader: sheet {name} lacks texts: {string.Join(", ", lacking)}; those show {fallback}, else their key");
+        }
+    }
+
+    private static string ColumnNames(List<(string Language, int Index)> columns)
+    {
+        var names = new List<string>(columns.Count);
+        foreach (var (_, index) in columns)
+        {
+            names.Add(BrwSheetUtils.GetExcelColumnName(index + 1));
+        }
+
+        return string.Join(", ", names);
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(float.IsNaN(Preferences.GetFloat("odd")));
         Assert.Equal("Пчёлка \"Bee\"", Preferences.GetString("name"));
         Assert.False(Preferences.HasKey("gone"));
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp-*"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp*"));
     }
 
     [Fact]
@@ -99,28 +99,61 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(Preferences.HasKey("b"));
     }
 
-    [Theory]
-    [InlineData("not json {")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"coins\": 5}")]
-    [InlineData("{\"coins\": {\"long\": 5}}")]
-    [InlineData("{\"coins\": {\"int\": 5.5}}")]
-    public void A_corrupt_file_gives_defaults_one_log_line_and_is_kept_aside(string content)
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    private static byte[] Bytes(byte[] bytes) => bytes;
+
+    public static TheoryData<byte[]> CorruptFiles => new()
     {
-        File.WriteAllText(Preferences.FilePath, content);
+        Utf8("not json {"),
+        Utf8("[1, 2]"),
+        Utf8("{\"coins\": 5}"),
+        Utf8("{\"coins\": {\"long\": 5}}"),
+        Utf8("{\"coins\": {\"int\": 5.5}}"),
+        Array.Empty<byte>(),
+        // One invalid UTF-8 sequence in a text value, then in a key: the reader throws its own exception type.
+        Bytes([.. Utf8("{\"launches\":{\"int\":7},\"language\":{\"string\":\"de"), 0xC3, 0x28, .. Utf8("\"}}")]),
+        Bytes([.. Utf8("{\"launches\":{\"int\":7},\""), 0xFF, 0xFE, .. Utf8("\":{\"int\":1}}")]),
+        Bytes([.. Utf8("{\"launches\":{\"int\":7}"), 0x00, 0x00, .. Utf8("}")]),
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_file_gives_defaults_one_log_line_and_is_kept_aside(byte[] content)
+    {
+        File.WriteAllBytes(Preferences.FilePath, content);
 
         Assert.Equal(3, Preferences.GetInt("coins", 3));
         Assert.False(Preferences.HasKey("coins"));
 
         Assert.Equal(1, _log.Count("Preferences: unreadable file"));
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, Preferences.FileName + ".broken-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.False(File.Exists(Preferences.FilePath));
 
         Preferences.SetInt("coins", 9);
         Preferences.Flush();
         Preferences.ResetForTests(_folder.Path);
         Assert.Equal(9, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
+    public void Interrupted_writes_leave_one_temporary_name_that_the_start_clears()
+    {
+        // What a write killed before its move leaves, and what earlier versions left (one per write).
+        File.WriteAllText(Preferences.FilePath + SafeFile.TemporarySuffix, "{\"half");
+        File.WriteAllText(Preferences.FilePath + ".tmp-0123456789abcdef0123456789abcdef", "{}");
+        File.WriteAllText(Path.Combine(_folder.Path, "notes.tmp-mine"), "kept");
+
+        Preferences.SetInt("coins", 1);
+        Preferences.Flush();
+        Preferences.SetInt("coins", 2);
+        Preferences.Flush();
+
+        Assert.Equal(1, Directory.GetFiles(_folder.Path, "*.tmp*").Count(f => f.EndsWith(".tmp-0123456789abcdef0123456789abcdef")));
+        Assert.False(File.Exists(Preferences.FilePath + SafeFile.TemporarySuffix));
+        Assert.Equal(1, SafeFile.RemoveStaleTemporaries(_folder.Path));
+        Assert.Equal(["notes.tmp-mine", Preferences.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order());
     }
 
     [Fact]

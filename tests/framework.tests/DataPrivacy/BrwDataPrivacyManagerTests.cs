@@ -162,14 +162,24 @@ public sealed class BrwDataPrivacyManagerTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("tests/no_such_popup")]
-    public void AMissingPopupTemplateReportsConsentForThisRunButStoresNothing(string template)
+    [InlineData("tests/popup_without_screen")]
+    public void APopupThatCannotBeShownIsNeverConsentAndStoresNothing(string template)
     {
+        Templates.Register("tests/popup_without_screen", _ =>
+        {
+            var go = new GameObject("GdprPopup");
+            go.AddComponent<BrwGdprPopup>();
+            return go;
+        });
         Manager.RequestPermission(Settings(template: template));
         _routines.RunToEnd();
 
-        Assert.Equal(new BrwDataPrivacyManager.DataPrivacyInfo(BrwLaw.GDPR, true, true), Manager.Info);
+        Assert.Equal(new BrwDataPrivacyManager.DataPrivacyInfo(BrwLaw.GDPR, false, false), Manager.Info);
         Assert.Equal((null, null, null), Stored());
-        Assert.Contains(_sandbox.Texts, t => t.Contains("[BrwGdprManager] popup template is missing"));
+        Templates.Unregister("tests/popup_without_screen");
+        Assert.Contains(_sandbox.Texts, t => t.Contains("[BrwGdprManager] popup"));
+        Assert.Contains(_sandbox.Texts, t => t.Contains("consent could not be asked"));
+        Assert.False(BrwGdprManager.Instance.WaitForUser);
     }
 
     [Fact]

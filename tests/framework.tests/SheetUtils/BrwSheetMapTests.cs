@@ -19,7 +19,7 @@ public class BrwSheetMapTests
         var map = new BrwSheetMapIntInt(sheet, "a", "b", 2, ToEnd);
 
         Assert.Equal([new(1, 10), new(2, 20), new(3, 30)], Pairs(map));
-        Assert.Contains(log.Lines, l => l.Text == "BRW.L: [BrwSheetMap] creating map -> key cell is empty. creating map is finished");
+        Assert.Contains(log.Lines, l => l.Text == "BRW.L: [BrwSheetMap] sheet: creating map -> key cell is empty. creating map is finished");
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public class BrwSheetMapTests
         Assert.Equal([new(1, 10)], Pairs(map));
         var dump = Assert.Single(log.Lines, l => l.Text.Contains("out of range")).Text;
         Assert.Equal(
-            "BRW.L: [BrwSheetMap] creating map -> keyColumnIndex or valueColumnIndex out of range. creating map is finished!\n" +
+            "BRW.L: [BrwSheetMap] sheet: creating map -> keyColumnIndex or valueColumnIndex out of range. creating map is finished!\n" +
             "cell amount in row is 1\nrequested key column index = 0, value column index = 1\n" +
             "row {\naddress: 0, A2; value: 2\nrow }.",
             dump);
@@ -48,10 +48,39 @@ public class BrwSheetMapTests
         var map = new BrwSheetMapIntInt(sheet, "A", "B", 1, ToEnd);
 
         Assert.Equal([new(1, 10), new(5, 50), new(7, 70)], Pairs(map));
-        Assert.Contains("BRW.E: [BrwSheetMap] creating map -> cannot get key from cell: x", log.Errors);
-        Assert.Contains("BRW.E: [BrwSheetMap] creating map -> map already contains key 5", log.Errors);
-        Assert.Contains("BRW.E: [BrwSheetMap] try get value from cell -> cannot parse value abc", log.Errors);
-        Assert.Contains("BRW.E: [BrwSheetMap] creating map -> cannot get value from cell: abc", log.Errors);
+        Assert.Equal(
+            [
+                "BRW.E: [BrwSheetMap] sheet: creating map -> cannot get key from cell: x",
+                "BRW.E: [BrwSheetMap] sheet: creating map -> map already contains key 5",
+                "BRW.E: [BrwSheetMap] sheet: creating map -> cannot get value from cell: abc at B6",
+            ],
+            log.Errors);
+    }
+
+    [Fact]
+    public void ABrokenSheetLogsOneLinePerProblemKindWithACountHoweverManyMapsReadIt()
+    {
+        // A stage sheet of 400 levels whose value columns are broken on nearly every row.
+        var rows = new System.Text.StringBuilder("level,a,b,c\n");
+        for (int level = 1; level <= 400; level++)
+        {
+            rows.Append(level).Append(',').Append(level % 2 == 0 ? "" : "x").Append(',').Append(level % 3 == 0 ? "" : "7").Append(",9\n");
+        }
+
+        var sheet = BrwSheetDocument.Parse(rows.ToString(), "balance/world_9_stages");
+        using var log = new UtilLogCapture();
+
+        foreach (var column in new[] { "B", "C", "D", "B", "C" })
+        {
+            _ = new BrwSheetMapIntInt(sheet, "A", column, 2, ToEnd);
+        }
+
+        Assert.Equal(
+            [
+                "BRW.E: [BrwSheetMap] balance/world_9_stages: creating map -> cannot get value from cell: x at B2 (200 rows like this; not logged again for this sheet)",
+                "BRW.L: [BrwSheetMap] balance/world_9_stages: creating map -> value cell is empty at B3. row skipped (200 rows like this; not logged again for this sheet)",
+            ],
+            log.Lines.Select(l => l.Text));
     }
 
     [Theory]

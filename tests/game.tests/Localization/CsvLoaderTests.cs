@@ -77,4 +77,43 @@ public sealed class CsvLoaderTests : IDisposable
 
         Assert.Equal(["kept"], loader.termDic["English"].Keys);
     }
+
+    public static TheoryData<string, string> DamagedSheets => new()
+    {
+        { "", "sheet test-sheet is empty; every text shows its key" },
+        { " \n\n", "sheet test-sheet is empty; every text shows its key" },
+        { "Key,English,German\nhello,Hello,Hallo\nbye,Bye", "sheet test-sheet lacks texts: German (column C) has 1 of 2; those show English" },
+        { "Key,English,German\nhello,Hello,Hallo\nbye,\"By", "sheet test-sheet has an unbalanced quote (the last one on line 3" },
+        { "\u007fELF\u0002\u0001\u0001 garbage\n~~~ \u00ff\u00fe\n\u0003\u0004", "sheet test-sheet gives no texts (no row from row 2 of 3 has a key in column A and a text in column(s) B, C)" },
+        { "Key,English,German\n", "sheet test-sheet gives no texts" },
+        { "Key,English,German\nhello,\"Hello,Hallo\nbye,Bye,Tschüss\n", "sheet test-sheet has an unbalanced quote" },
+        { "Key,English,German\nhello,Hel\0lo,Hallo\n", "sheet test-sheet holds NUL bytes (not a text sheet); every text shows its key" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSheets))]
+    public void ADamagedSheetIsNamedInOneLineThatSaysWhatIsShownInstead(string csv, string line)
+    {
+        _fx.Registry.AddLanguage(new("English", "en"));
+        _fx.Registry.AddLanguage(new("German", "de"));
+        _fx.Registry.DefaultLanguage = "English";
+
+        _fx.Loader(csv, ("English", "B"), ("German", "C"));
+
+        var said = Assert.Single(_fx.Sandbox.Lines, l => l.StartsWith("BrwLocalizationCsvLoader:", StringComparison.Ordinal));
+        Assert.Contains(line, said);
+    }
+
+    [Theory]
+    [InlineData(2, "Q", "German (column Q) has 0 of 1")] // a column the sheet does not have
+    [InlineData(9, "C", "its start row 9 is past its 2 rows")]
+    public void SettingsThatMissTheSheetAreSaid(int startRow, string germanColumn, string line)
+    {
+        var loader = _fx.Loader(null, ("English", "B"), ("German", germanColumn));
+        loader._sheet = new("test-sheet", "Key,English,German\nhello,Hello,Hallo\n");
+        loader._startRowNumber = startRow;
+        loader.Load();
+
+        Assert.Contains(line, Assert.Single(_fx.Sandbox.Lines, l => l.StartsWith("BrwLocalizationCsvLoader:", StringComparison.Ordinal)));
+    }
 }

@@ -30,6 +30,54 @@ public sealed class StorageManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("worlds", "Hv_StorageData.worlds")]
+    [InlineData("soft", "Hv_SdWorld.soft")]
+    public void ASaveWithAPartOfTheWrongTypeKeepsTheFileAsReadBeforeTheNextWrite(string damaged, string part)
+    {
+        var manager = new Hv_StorageManager();
+        manager.Data.worlds.GetWorld(0).soft = 4242;
+        manager.Data.gameCommon.hard = 25;
+        manager.Save();
+        var text = File.ReadAllText(manager.StorageFilePath);
+        if (damaged == "worlds")
+        {
+            var root = System.Text.Json.Nodes.JsonNode.Parse(text)!;
+            root["worlds"] = "abc";
+            text = root.ToJsonString();
+        }
+        else
+        {
+            Assert.Contains("\"soft\":4242", text);
+            text = text.Replace("\"soft\":4242", "\"soft\":\"4242\"");
+        }
+
+        File.WriteAllText(manager.StorageFilePath, text);
+        Application.ResetForNewRun();
+
+        var restarted = new Hv_StorageManager();
+        Assert.Equal(25, restarted.Data.gameCommon.hard); // the rest still loads
+        Assert.Equal(0, restarted.Data.worlds.GetWorld(0).soft);
+        restarted.Save();
+
+        var kept = Assert.Single(Directory.GetFiles(_sandbox.Folder, Hv_StorageManager.FileName + ".broken-*"));
+        Assert.Equal(text, File.ReadAllText(kept));
+        Assert.Contains(_sandbox.Lines, l => l.Contains("parts of the save could not be read") && l.Contains(part) && l.Contains(kept));
+    }
+
+    [Fact]
+    public void AWholeSaveKeepsNoCopy()
+    {
+        var manager = new Hv_StorageManager();
+        manager.Data.gameCommon.hard = 25;
+        manager.Save();
+        Application.ResetForNewRun();
+
+        _ = new Hv_StorageManager();
+
+        Assert.Empty(Directory.GetFiles(_sandbox.Folder, "*.broken-*"));
+    }
+
+    [Theory]
     [InlineData(1f, 2)]
     [InlineData(3f, 6)] // one save every 30 real seconds
     [InlineData(0f, 0)]

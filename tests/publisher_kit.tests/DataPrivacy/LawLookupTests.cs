@@ -131,4 +131,28 @@ public sealed class LawLookupTests : IDisposable
         Assert.Equal(BrwLaw.Unknow, Lookup(settings));
         Assert.Empty(_server.Requests);
     }
+
+    [Theory]
+    [InlineData(LawDeterminationMethod.Mw)]
+    [InlineData(LawDeterminationMethod.Brasswick)]
+    public void APlainHttpLookupHostIsRefusedWithoutARequest(LawDeterminationMethod method)
+    {
+        var settings = Settings(method);
+        settings.lawServiceUrl = "http://198.51.100.4";
+        settings.whatIsMyIpUrl = "http://198.51.100.4/ip";
+
+        Assert.Equal(BrwLaw.Unknow, Lookup(settings));
+        Assert.Empty(_server.Requests);
+        Assert.Contains(_kit.Texts, t => t.Contains("lookup refused") && t.Contains("http://198.51.100.4"));
+        Assert.DoesNotContain(_kit.Texts, t => t.Contains(ApiKey));
+    }
+
+    [Fact]
+    public void ALookupRedirectedToAPlainHttpHostStopsThere()
+    {
+        _server.Reply("GET", BrwLawDefinerMw.Path, 302, "", headers: ("Location", "http://192.0.2.1/steal"));
+
+        Assert.Equal(BrwLaw.Unknow, Lookup(Settings(LawDeterminationMethod.Mw)));
+        Assert.Single(_server.Requests);
+    }
 }

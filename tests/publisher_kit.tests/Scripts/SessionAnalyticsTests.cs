@@ -181,4 +181,20 @@ public sealed class SessionAnalyticsTests : IDisposable
 
         Assert.Equal([null, "pong"], replies.Order());
     }
+
+    [Fact]
+    public void ARedirectDoesNotTakeTheSessionRecordToAPlainHttpHost()
+    {
+        // The target is never connected to: the hop is refused before anything is sent.
+        _server.Reply("POST", "/v6/analytics/session", 307, "", headers: ("Location", "http://192.0.2.1/collect"));
+        Boot();
+        var replies = new List<string?>();
+
+        OVManager.instance!.requestManager!.SendPost(RequestManager.GetUrlEmptyStatic("analytics/session"), "{\"id\":1}", replies.Add);
+        _kit.StepUntil(() => replies.Count == 1);
+
+        Assert.Null(replies[0]);
+        Assert.Single(_server.Requests);
+        Assert.Contains(_kit.Texts, t => t.Contains("redirect to http://192.0.2.1/collect refused"));
+    }
 }

@@ -17,6 +17,6 @@ public static class BrwBalanceSheetRef
         }
 
         var text = Resources.LoadText(assetName);
-        return text == null ? null : BrwSheetDocument.Parse(text);
+        return text == null ? null : BrwSheetDocument.Parse(text, assetName!);
     }
 }

@@ -121,5 +121,12 @@ public static class Hv_BalanceConfigLoader
             Log.Error(error);
             return null;
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
+        {
+            // A record inside refused its stored form (a map with unequal key and value lists, a repeated key).
+            error = "Balance settings '" + asset + "' are not readable: " + e.Message;
+            Log.Error(error);
+            return null;
+        }
     }
 }
