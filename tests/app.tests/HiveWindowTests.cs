@@ -4,6 +4,7 @@ using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Scenes;
+using Xunit.Abstractions;
 
 namespace Honeyworks.App.Tests;
 
@@ -12,7 +13,7 @@ namespace Honeyworks.App.Tests;
 /// the knife mid-cut and the pallet stack, saved under window-shots/ for a look by eye.
 /// </summary>
 [Collection("Window")]
-public sealed class HiveWindowTests(WindowFixture window) : IDisposable
+public sealed class HiveWindowTests(WindowFixture window, ITestOutputHelper output) : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-hive-window-" + Guid.NewGuid().ToString("N"));
 
@@ -63,6 +64,47 @@ public sealed class HiveWindowTests(WindowFixture window) : IDisposable
         Step(host, 1, () => first.Pallet!.CurAmount >= 12, 9000);
         Step(host, 30);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("hive-pallet-stack")));
+    }
+
+    /// <summary>A window benchmark: every hive of the group at its top level, all bees flying, the whole area in view; prints the rate.</summary>
+    [WindowFact]
+    public void Every_hive_at_its_top_level_draws_in_the_window()
+    {
+        Log.WriteToConsole = false;
+        DataFolder.Override(_dataDir);
+        var host = new EngineHost(new ScriptedWindow(window.Backend));
+        Hv_GameStart.Start();
+        Step(host, 1, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 6, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.BigHive_Unlock, 3, 0);
+        for (int i = 0; i < 5; i++)
+        {
+            world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, 30, i);
+            world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_CombNumber, 5, i);
+        }
+
+        for (int i = 0; i < 2; i++)
+        {
+            world.SetLevel(Hv_BalanceUpgradeId.BigHive_Upgrade, 30, i);
+            world.SetLevel(Hv_BalanceUpgradeId.BigHive_CombNumber, 5, i);
+        }
+
+        var free = GameObject.Find("FreeCam")!;
+        free.Transform.Position = Hv_WorldScene.CameraPositionOver(new Vector3(-5f, 0f, -6f));
+        free.GetComponent<BrwPinchCamera>()!.Zoom = 15f;
+        var manager = SceneManager.FindObjectOfType<Hv_HiveManager>()!;
+        Step(host, 1, () => manager.Hives.Count == 7 && manager.Hives.All(h => h.BeeManager!.Bees.Count > 0), 600);
+        Step(host, 300);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("hive-area-top-level")));
+
+        const int frames = 300;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Step(host, frames);
+        clock.Stop();
+        int flying = manager.Hives.Sum(h => h.BeeManager!.Bees.Count(b => b.GameObject.ActiveSelf));
+        output.WriteLine($"hive area at top level: {frames / clock.Elapsed.TotalSeconds:F1} fps in the window, {flying} bees shown");
+        Assert.Equal(38, flying);
     }
 
     private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
