@@ -90,9 +90,9 @@ public static class Hv_HiveArea
         var body = new GameObject("Body", hive);
         var b = body.Transform;
         // The house at the back: stacked boxes, an entrance, a roof.
-        T.Part(b, "Box1", PrimitiveShape.Cube, HiveYellow, new Vector3(0f, 0.35f, 0.75f), new Vector3(width, 0.7f, 1.1f));
-        T.Part(b, "Box2", PrimitiveShape.Cube, HiveOrange, new Vector3(0f, 1.0f, 0.75f), new Vector3(width * 0.96f, 0.6f, 1.05f));
-        T.Part(b, "Box3", PrimitiveShape.Cube, HiveYellow, new Vector3(0f, 1.55f, 0.75f), new Vector3(width, 0.5f, 1.1f));
+        T.Part(b, "Box1", SharedMeshes.RoundedBox, HiveYellow, new Vector3(0f, 0.35f, 0.75f), new Vector3(width, 0.7f, 1.1f));
+        T.Part(b, "Box2", SharedMeshes.RoundedBox, HiveOrange, new Vector3(0f, 1.0f, 0.75f), new Vector3(width * 0.96f, 0.6f, 1.05f));
+        T.Part(b, "Box3", SharedMeshes.RoundedBox, HiveYellow, new Vector3(0f, 1.55f, 0.75f), new Vector3(width, 0.5f, 1.1f));
         T.Part(b, "Roof", PrimitiveShape.Cube, T.DarkWood, new Vector3(0f, 1.88f, 0.75f), new Vector3(width + 0.3f, 0.16f, 1.35f));
         T.Part(b, "Entrance", PrimitiveShape.Cube, Entrance, new Vector3(0f, 0.3f, 0.19f), new Vector3(width * 0.45f, 0.12f, 0.04f));
         // The sign with the hive's number hangs on the house; its number is a label over it.
@@ -139,7 +139,7 @@ public static class Hv_HiveArea
             line._slotStep = RowStep;
             for (int i = 0; i < Hv_Hive.HiveRowsMaxValue; i++)
             {
-                line._slots.Add(T.Part(lineGo.Transform, "Slot " + i, PrimitiveShape.Cylinder, T.FullCap, new Vector3(i * RowStep, 0f, 0f), new Vector3(0.76f, 0.08f, 0.76f)));
+                line._slots.Add(T.Part(lineGo.Transform, "Slot " + i, SharedMeshes.Hex, T.FullCap, new Vector3(i * RowStep, 0f, 0f), new Vector3(0.76f, 0.08f, 0.76f)));
             }
 
             line._roll = T.Part(lineGo.Transform, "Curl", PrimitiveShape.Cylinder, T.FullCap, Vector3.Zero, Vector3.One).Transform;
@@ -173,7 +173,7 @@ public static class Hv_HiveArea
     {
         var go = new GameObject("Pallet", hive);
         go.Transform.LocalPosition = PalletLocal(columns);
-        T.Part(go.Transform, "Base", PrimitiveShape.Cube, T.Wood, new Vector3(0f, 0.06f, 0f), new Vector3(1.3f, 0.12f, 1.3f));
+        T.Part(go.Transform, "Base", SharedMeshes.RoundedBox, T.Wood, new Vector3(0f, 0.06f, 0f), new Vector3(1.3f, 0.12f, 1.3f));
         var pallet = go.AddComponent<Hv_Pallet>();
         for (int i = 0; i < 4; i++)
         {
@@ -197,7 +197,7 @@ public static class Hv_HiveArea
         area._hive = owner;
         area._posStart = Point(hive, "FlowerAreaMin", new Vector3(0f, 0f, FrontZ(MinRows) - FlowerGap));
         area._posEnd = Point(hive, "FlowerAreaMax", new Vector3(0f, 0f, FrontZ(MaxRows) - FlowerGap));
-        T.Part(areaGo.Transform, "Meadow", PrimitiveShape.Cylinder, Color.FromBytes(96, 170, 70), new Vector3(0f, 0.01f, 0f), new Vector3(BodyWidth(place.Width) + 1.4f, 0.02f, 2.6f));
+        T.Part(areaGo.Transform, "Meadow", SharedMeshes.Disc, Color.FromBytes(96, 170, 70), new Vector3(0f, 0.015f, 0f), new Vector3(BodyWidth(place.Width) + 1.4f, 1f, 2.6f));
 
         var fieldGo = new GameObject("FlowerField", areaGo.Transform);
         var field = fieldGo.AddComponent<Hv_FlowerField>();

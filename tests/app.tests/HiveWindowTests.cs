@@ -91,8 +91,9 @@ public sealed class HiveWindowTests(WindowFixture window, ITestOutputHelper outp
         }
 
         var free = GameObject.Find("FreeCam")!;
-        free.Transform.Position = Hv_WorldScene.CameraPositionOver(new Vector3(-5f, 0f, -6f));
-        free.GetComponent<BrwPinchCamera>()!.Zoom = 15f;
+        // Zoomed out over the middle of the group: every hive's bee area in view, so no bee hides.
+        free.Transform.Position = Hv_WorldScene.CameraPositionOver(new Vector3(-5.2f, 0f, -6f));
+        free.GetComponent<BrwPinchCamera>()!.Zoom = 26f;
         var manager = SceneManager.FindObjectOfType<Hv_HiveManager>()!;
         Step(host, 1, () => manager.Hives.Count == 7 && manager.Hives.All(h => h.BeeManager!.Bees.Count > 0), 600);
         Step(host, 300);
