@@ -4,6 +4,7 @@ using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Scenes;
+using Honeyworks.Game.Storage;
 using Xunit.Abstractions;
 
 namespace Honeyworks.App.Tests;
@@ -30,12 +31,7 @@ public sealed class HiveWindowTests(WindowFixture window, ITestOutputHelper outp
     [WindowFact]
     public void The_hive_area_shows_bees_flowers_filling_cells_the_knife_and_the_pallet_stack()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var host = new EngineHost(new ScriptedWindow(window.Backend));
-        Hv_GameStart.Start();
-        Step(host, 1, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
-        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        var host = StartGame(out var world);
         // Three simple hives bought, the first at a middle level, the second grown, then the big hive.
         world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 4, 0);
         world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, 12, 0);
@@ -70,12 +66,7 @@ public sealed class HiveWindowTests(WindowFixture window, ITestOutputHelper outp
     [WindowFact]
     public void Every_hive_at_its_top_level_draws_in_the_window()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var host = new EngineHost(new ScriptedWindow(window.Backend));
-        Hv_GameStart.Start();
-        Step(host, 1, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
-        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        var host = StartGame(out var world);
         world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 6, 0);
         world.SetLevel(Hv_BalanceUpgradeId.BigHive_Unlock, 3, 0);
         for (int i = 0; i < 5; i++)
@@ -106,6 +97,18 @@ public sealed class HiveWindowTests(WindowFixture window, ITestOutputHelper outp
         int flying = manager.Hives.Sum(h => h.BeeManager!.Bees.Count(b => b.GameObject.ActiveSelf));
         output.WriteLine($"hive area at top level: {frames / clock.Elapsed.TotalSeconds:F1} fps in the window, {flying} bees shown");
         Assert.Equal(38, flying);
+    }
+
+    /// <summary>Starts the game in the window and steps it into play; <paramref name="world"/> is the current world's record.</summary>
+    private EngineHost StartGame(out Hv_SdWorld world)
+    {
+        Log.WriteToConsole = false;
+        DataFolder.Override(_dataDir);
+        var host = new EngineHost(new ScriptedWindow(window.Backend));
+        Hv_GameStart.Start();
+        Step(host, 1, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
+        world = Hv_GameSingleton.Instance!.SdWorld!;
+        return host;
     }
 
     private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
