@@ -173,7 +173,12 @@ internal static partial class ComponentLoop
         }
 
         Rejoining.RemoveRange(kept, Rejoining.Count - kept);
-        Rejoining.Sort(StartOrderComparer.Instance);
+        if (Rejoining.Count > 1)
+        {
+            // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+            Rejoining.Sort(ByStartOrder);
+        }
+
         Merge(Updaters, ComponentHooks.Update);
         Merge(LateUpdaters, ComponentHooks.LateUpdate);
         Merge(FixedUpdaters, ComponentHooks.FixedUpdate);
@@ -221,10 +226,5 @@ internal static partial class ComponentLoop
         }
     }
 
-    private sealed class StartOrderComparer : IComparer<Component>
-    {
-        public static readonly StartOrderComparer Instance = new();
-
-        public int Compare(Component? x, Component? y) => x!.StartOrder.CompareTo(y!.StartOrder);
-    }
+    private static readonly Comparison<Component> ByStartOrder = static (x, y) => x.StartOrder.CompareTo(y.StartOrder);
 }

@@ -22,7 +22,7 @@ namespace Honeyworks.Game.Scenes;
 /// </summary>
 public static class Hv_World1Factory
 {
-    public const float RoadBackZ = 1.2f;
+    public const float RoadBackZ = 0.3f;
     public const float RoadFrontZ = 5.6f;
     public const float TrackZ = 15.8f;
     public const int LineSets = 5;
@@ -32,7 +32,7 @@ public static class Hv_World1Factory
     public const float StationX = 15f;
 
     public const float TrackStartX = -14f;
-    public const float TrackEndX = 28f;
+    public const float TrackEndX = 21f;
     public const float WagonSpacing = 2.3f;
 
     public static readonly Vector3 FactoryPalletPos = new(-1f, 0f, 6.9f);
@@ -98,9 +98,9 @@ public static class Hv_World1Factory
         path.IsClosed = true;
         Vector3[] points =
         [
-            new(9.5f, 0f, RoadBackZ), new(3f, 0f, RoadBackZ), new(-4f, 0f, RoadBackZ), new(-11f, 0f, RoadBackZ),
-            new(-15.5f, 0f, RoadBackZ), new(-17.3f, 0f, 3.4f), new(-15.5f, 0f, RoadFrontZ), new(-8f, 0f, RoadFrontZ),
-            new(-1f, 0f, RoadFrontZ), new(5f, 0f, RoadFrontZ), new(9.5f, 0f, RoadFrontZ), new(11.3f, 0f, 3.4f),
+            new(11f, 0f, RoadBackZ), new(3f, 0f, RoadBackZ), new(-4f, 0f, RoadBackZ), new(-11f, 0f, RoadBackZ),
+            new(-18.3f, 0f, RoadBackZ), new(-20.1f, 0f, 2.95f), new(-18.3f, 0f, RoadFrontZ), new(-8f, 0f, RoadFrontZ),
+            new(-1f, 0f, RoadFrontZ), new(5f, 0f, RoadFrontZ), new(11f, 0f, RoadFrontZ), new(12.8f, 0f, 2.95f),
         ];
         path.SetPoints(points);
 
@@ -108,8 +108,8 @@ public static class Hv_World1Factory
         var morph = go.AddComponent<SplineMorph>();
         morph.Bind(path);
         var branch = (Vector3[])points.Clone();
-        branch[10] = new Vector3(12f, 0f, RoadFrontZ);
-        branch[11] = new Vector3(14.5f, 0f, 3.4f);
+        branch[10] = new Vector3(13.5f, 0f, RoadFrontZ);
+        branch[11] = new Vector3(16f, 0f, 2.95f);
         morph.AddChannel("branch", branch);
         var extender = go.AddComponent<Hv_TruckPathExtender>();
         extender._morph = morph;

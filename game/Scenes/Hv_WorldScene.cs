@@ -32,7 +32,7 @@ public static partial class Hv_WorldScene
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
 
         var ground = Primitive("Ground", PrimitiveShape.Plane, layout.Ground, Vector3.Zero);
-        ground.Transform.LocalScale = new Vector3(30f, 1f, 30f);
+        ground.Transform.LocalScale = new Vector3(42f, 1f, 34f);
         if (layout.SecondWorld)
         {
             Primitive("Factory", PrimitiveShape.Cube, Color.FromBytes(200, 120, 70), new Vector3(5f, 1.5f, 4f)).Transform.LocalScale = new Vector3(5f, 3f, 4f);

@@ -74,12 +74,12 @@ internal sealed class EndToEndGame : IDisposable
         File.WriteAllText(path, root.ToJsonString());
     }
 
-    /// <summary>Points the engine at this launch's folders and starts the game as the app does.</summary>
-    public void Start()
+    /// <summary>Points the engine at this launch's folders and starts the game as the app does (on <paramref name="utcClock"/> when given).</summary>
+    public void Start(TimeProvider? utcClock = null)
     {
         UseFolders();
         Host = new EngineHost(Backend);
-        Container = Hv_GameStart.Start();
+        Container = Hv_GameStart.Start(utcClock: utcClock);
     }
 
     /// <summary>Points the data folder, the preferences and the resources at this launch's folders (AppRunner sets the data folder again).</summary>

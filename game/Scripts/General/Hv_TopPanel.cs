@@ -27,6 +27,7 @@ public sealed class Hv_TopPanel : Component
     public Text? _softValueTxt;
     public Text? _hardValueTxt;
     public BrwButton? _settingsButton;
+    public BrwButton? _luckySpinButton;
 
     private double _shownSoft = double.NaN;
     private int _shownHard = int.MinValue;
@@ -36,6 +37,11 @@ public sealed class Hv_TopPanel : Component
         if (_settingsButton is not null)
         {
             _settingsButton.OnClick += () => _settingsPopupControl?.ShowPopupWindow();
+        }
+
+        if (_luckySpinButton is not null)
+        {
+            _luckySpinButton.OnClick += () => SceneManager.FindObjectOfType<Honeyworks.Game.LuckySpin.Hv_LuckySpinBase>()?.ShowPopup();
         }
     }
 
