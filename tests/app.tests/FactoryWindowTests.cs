@@ -63,8 +63,9 @@ public sealed class FactoryWindowTests(WindowFixture window) : IDisposable
         Look(host, (Hv_World1Factory.ChopperPos + Hv_World1Factory.TankPos) * 0.5f + new Vector3(0.5f, 0f, -1f), 9f);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("factory-honey-tube")));
 
-        Until(host, () => train.CurrentState == Hv_Train.StateId.Load &&
-                          forklifts.Forklifts.Any(f => f.CurrentState == Hv_Forklift.StateId.Unload), 9000);
+        // A later trip, so that boxes already stand on the wagons.
+        Until(host, () => train.CurrentState == Hv_Train.StateId.Load && train.Wagons.Sum(w => w.CurAmount) >= 3 &&
+                          forklifts.Forklifts.Any(f => f.CurrentState == Hv_Forklift.StateId.Unload), 12000);
         var at = forklifts.Forklifts.First(f => f.CurrentState == Hv_Forklift.StateId.Unload);
         Look(host, at.Transform.Position + new Vector3(0f, 0f, 0.5f), 7f);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("factory-forklift-at-train")));
