@@ -3,6 +3,8 @@ using BRW;
 using BRW.PointGenerator;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Rendering;
+using Honeyworks.Engine.UI;
+using Honeyworks.Game.Economy;
 using Honeyworks.Game.Gameplay;
 using static Honeyworks.Game.Scenes.Hv_HiveAreaLayout;
 using T = Honeyworks.Game.Scenes.Hv_HiveTemplates;
@@ -59,7 +61,7 @@ public static class Hv_HiveArea
         float width = BodyWidth(place.Width);
 
         hive._root = BuildBody(t, hive, width);
-        hive._truckPos = Point(t, "TruckPos", new Vector3(0f, 0f, 3.2f));
+        hive._truckPos = Point(t, "TruckPos", PalletLocal(place.Width) + new Vector3(0f, 0f, 1.6f));
         hive._visibleBoundsChecker = Bounds(t, "HiveBounds", new Vector3(0f, 1f, -2f), new Vector3(width + 1f, 2f, 7f));
 
         var combs = new GameObject("Combs", t);
@@ -73,7 +75,7 @@ public static class Hv_HiveArea
 
         hive._combRoll = BuildRoll(t, place.Width);
         hive._knife = BuildKnife(t, hive, width);
-        hive._pallet = BuildPallet(t);
+        hive._pallet = BuildPallet(t, place.Width);
         var flowers = BuildFlowers(t, hive, place, out var area);
         hive._flowerField = flowers;
         hive._beeManager = BuildBees(t, hive, place, area, width);
@@ -88,13 +90,14 @@ public static class Hv_HiveArea
         var body = new GameObject("Body", hive);
         var b = body.Transform;
         // The house at the back: stacked boxes, an entrance, a roof.
-        T.Part(b, "Box1", PrimitiveShape.Cube, HiveYellow, new Vector3(0f, 0.35f, 0.75f), new Vector3(width, 0.7f, 1.1f));
-        T.Part(b, "Box2", PrimitiveShape.Cube, HiveOrange, new Vector3(0f, 1.0f, 0.75f), new Vector3(width * 0.96f, 0.6f, 1.05f));
-        T.Part(b, "Box3", PrimitiveShape.Cube, HiveYellow, new Vector3(0f, 1.55f, 0.75f), new Vector3(width, 0.5f, 1.1f));
+        T.Part(b, "Box1", SharedMeshes.RoundedBox, HiveYellow, new Vector3(0f, 0.35f, 0.75f), new Vector3(width, 0.7f, 1.1f));
+        T.Part(b, "Box2", SharedMeshes.RoundedBox, HiveOrange, new Vector3(0f, 1.0f, 0.75f), new Vector3(width * 0.96f, 0.6f, 1.05f));
+        T.Part(b, "Box3", SharedMeshes.RoundedBox, HiveYellow, new Vector3(0f, 1.55f, 0.75f), new Vector3(width, 0.5f, 1.1f));
         T.Part(b, "Roof", PrimitiveShape.Cube, T.DarkWood, new Vector3(0f, 1.88f, 0.75f), new Vector3(width + 0.3f, 0.16f, 1.35f));
         T.Part(b, "Entrance", PrimitiveShape.Cube, Entrance, new Vector3(0f, 0.3f, 0.19f), new Vector3(width * 0.45f, 0.12f, 0.04f));
-        // The sign with the hive's number hangs on the house.
-        T.Part(b, "Sign", PrimitiveShape.Cube, Color.FromBytes(255, 246, 222), new Vector3(0f, 1.0f, 0.2f), new Vector3(0.5f, 0.4f, 0.04f));
+        // The sign with the hive's number hangs on the house; its number is a label over it.
+        var sign = T.Part(b, "Sign", PrimitiveShape.Cube, Color.FromBytes(255, 246, 222), new Vector3(0f, 1.0f, 0.2f), new Vector3(0.5f, 0.4f, 0.04f));
+        owner._indexSignTxt = SignLabel(sign.Transform);
 
         // The table the combs lie on, stretched with the hive's size.
         var table = new GameObject("Table", b);
@@ -104,6 +107,19 @@ public static class Hv_HiveArea
         owner._minLength = 100f * (FirstRowZ + MinRows * RowStep + 0.45f) / TableFullLength;
         owner._maxLength = 100f * (FirstRowZ + MaxRows * RowStep + 0.45f) / TableFullLength;
         return body;
+    }
+
+    private static Text SignLabel(Transform sign)
+    {
+        var point = new GameObject("SignLabelPoint", sign.Parent);
+        point.Transform.Position = sign.Position + new Vector3(0f, 0f, -0.05f);
+        var layer = Hv_IncomeTextLayer.Instance;
+        var root = Hv_UiBuild.Rect(layer is null ? point.Transform : layer.Transform, sign.Parent!.Parent!.GameObject.Name + " sign", Vector2.Zero, Vector2.Zero, new Vector2(90f, 70f));
+        root.Pivot = new Vector2(0.5f, 0.5f);
+        var text = Hv_UiBuild.Text(Hv_UiBuild.Fill(root.Transform, "Text"), string.Empty, 54f, Hv_UiBuild.Brown);
+        root.GameObject.SetActive(false);
+        point.AddComponent<Hv_HiveSignLabel>()._label = root.Transform;
+        return text;
     }
 
     private static Hv_CombRollV2 BuildRoll(Transform hive, int width)
@@ -123,7 +139,7 @@ public static class Hv_HiveArea
             line._slotStep = RowStep;
             for (int i = 0; i < Hv_Hive.HiveRowsMaxValue; i++)
             {
-                line._slots.Add(T.Part(lineGo.Transform, "Slot " + i, PrimitiveShape.Cylinder, T.FullCap, new Vector3(i * RowStep, 0f, 0f), new Vector3(0.76f, 0.08f, 0.76f)));
+                line._slots.Add(T.Part(lineGo.Transform, "Slot " + i, SharedMeshes.Hex, T.FullCap, new Vector3(i * RowStep, 0f, 0f), new Vector3(0.76f, 0.08f, 0.76f)));
             }
 
             line._roll = T.Part(lineGo.Transform, "Curl", PrimitiveShape.Cylinder, T.FullCap, Vector3.Zero, Vector3.One).Transform;
@@ -153,11 +169,11 @@ public static class Hv_HiveArea
         return knife;
     }
 
-    private static Hv_Pallet BuildPallet(Transform hive)
+    private static Hv_Pallet BuildPallet(Transform hive, int columns)
     {
         var go = new GameObject("Pallet", hive);
-        go.Transform.LocalPosition = new Vector3(0f, 0f, 1.95f);
-        T.Part(go.Transform, "Base", PrimitiveShape.Cube, T.Wood, new Vector3(0f, 0.06f, 0f), new Vector3(1.3f, 0.12f, 1.3f));
+        go.Transform.LocalPosition = PalletLocal(columns);
+        T.Part(go.Transform, "Base", SharedMeshes.RoundedBox, T.Wood, new Vector3(0f, 0.06f, 0f), new Vector3(1.3f, 0.12f, 1.3f));
         var pallet = go.AddComponent<Hv_Pallet>();
         for (int i = 0; i < 4; i++)
         {
@@ -181,7 +197,7 @@ public static class Hv_HiveArea
         area._hive = owner;
         area._posStart = Point(hive, "FlowerAreaMin", new Vector3(0f, 0f, FrontZ(MinRows) - FlowerGap));
         area._posEnd = Point(hive, "FlowerAreaMax", new Vector3(0f, 0f, FrontZ(MaxRows) - FlowerGap));
-        T.Part(areaGo.Transform, "Meadow", PrimitiveShape.Cylinder, Color.FromBytes(96, 170, 70), new Vector3(0f, 0.01f, 0f), new Vector3(BodyWidth(place.Width) + 1.4f, 0.02f, 2.6f));
+        T.Part(areaGo.Transform, "Meadow", SharedMeshes.Disc, Color.FromBytes(96, 170, 70), new Vector3(0f, 0.015f, 0f), new Vector3(BodyWidth(place.Width) + 1.4f, 1f, 2.6f));
 
         var fieldGo = new GameObject("FlowerField", areaGo.Transform);
         var field = fieldGo.AddComponent<Hv_FlowerField>();

@@ -37,14 +37,17 @@ public sealed record Hv_HiveAreaLayout(IReadOnlyList<Hv_HiveAreaLayout.HivePlace
     /// <summary>World 1's group: five simple hives left of the factory road, then two big hives, trucks starting by the factory.</summary>
     public static readonly Hv_HiveAreaLayout World1 = new(
     [
-        new(Hv_Hive.HiveType.Simple, -1.6f, -2f, 2, 3, 2),
-        new(Hv_Hive.HiveType.Simple, -4.5f, -2f, 2, 3, 2),
-        new(Hv_Hive.HiveType.Simple, -7.4f, -2f, 2, 3, 2),
-        new(Hv_Hive.HiveType.Simple, -10.3f, -2f, 2, 3, 2),
-        new(Hv_Hive.HiveType.Simple, -13.2f, -2f, 2, 3, 2),
-        new(Hv_Hive.HiveType.Big, 2.2f, -2f, 3, 2, 2),
-        new(Hv_Hive.HiveType.Big, 6.1f, -2f, 3, 2, 2),
+        new(Hv_Hive.HiveType.Simple, -2.2f, -2f, 2, 3, 2),
+        new(Hv_Hive.HiveType.Simple, -5.8f, -2f, 2, 3, 2),
+        new(Hv_Hive.HiveType.Simple, -9.4f, -2f, 2, 3, 2),
+        new(Hv_Hive.HiveType.Simple, -13f, -2f, 2, 3, 2),
+        new(Hv_Hive.HiveType.Simple, -16.6f, -2f, 2, 3, 2),
+        new(Hv_Hive.HiveType.Big, 1.9f, -2f, 3, 2, 2),
+        new(Hv_Hive.HiveType.Big, 6.2f, -2f, 3, 2, 2),
     ], new Vector3(5f, 0f, 2f));
+
+    /// <summary>The pallet stands beside the hive's house, on its right, where the camera sees the stack.</summary>
+    public static Vector3 PalletLocal(int columns) => new(BodyWidth(columns) * 0.5f + 0.85f, 0f, 0.7f);
 
     /// <summary>The z (hive-local) just before the front of <paramref name="rows"/> rows.</summary>
     public static float FrontZ(int rows) => -(FirstRowZ + rows * RowStep + 0.1f);

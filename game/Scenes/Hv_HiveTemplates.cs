@@ -23,7 +23,7 @@ public static class Hv_HiveTemplates
     public const string ClipFill = "fill";
 
     public static readonly Color Wax = Color.FromBytes(120, 78, 30);
-    public static readonly Color HoneyColor = Color.FromBytes(255, 176, 20);
+    public static readonly Color HoneyColor = Color.FromBytes(255, 150, 0);
     public static readonly Color FullCap = Color.FromBytes(255, 212, 70);
     public static readonly Color Wood = Color.FromBytes(196, 136, 74);
     public static readonly Color DarkWood = Color.FromBytes(140, 92, 48);
@@ -41,6 +41,13 @@ public static class Hv_HiveTemplates
         Color.FromBytes(255, 150, 60),
     ];
 
+    private static Material? _hornetBody;
+
+    private static Material HornetBody => _hornetBody ??= new Material("hornet body", HornetRed)
+    {
+        StripeCount = 4f, StripeColor = BeeBlack, TextureOffset = new Vector2(0f, 0.05f),
+    };
+
     private static readonly AnimationClip FillClip = MakeFillClip();
     private static readonly AnimationClip BeeFlyClip = MakeWingClip(ClipFly, 0.09f, 55f, 0f);
     private static readonly AnimationClip BeeHoneyClip = MakeWingClip(ClipHoney, 0.16f, 30f, 0.05f);
@@ -54,17 +61,31 @@ public static class Hv_HiveTemplates
         Add(PalletComb, BuildPalletComb);
     }
 
-    /// <summary>A primitive part under <paramref name="parent"/>.</summary>
-    public static MeshRenderer Part(Transform parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
+    // Two shared materials tinted per part: every part of one mesh is drawn in one instanced call.
+    private static readonly Material Solid = new("hive parts", Color.White);
+    private static readonly Material Clear = new("hive glass", Color.White) { Transparent = true };
+
+    /// <summary>A part of a made-once mesh under <paramref name="parent"/>, in a colour (translucent when its alpha is below 1).</summary>
+    public static MeshRenderer Part(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, Material? material = null)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = scale;
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
+        renderer.Mesh = mesh;
+        renderer.Material = material ?? (color.A < 1f ? Clear : Solid);
+        renderer.Color = material is null ? color : Color.White;
         return renderer;
     }
+
+    /// <summary>A part of the shared mesh standing for a primitive shape.</summary>
+    public static MeshRenderer Part(Transform parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale) =>
+        Part(parent, name, shape switch
+        {
+            PrimitiveShape.Sphere => SharedMeshes.LowSphere,
+            PrimitiveShape.Cylinder => SharedMeshes.Cylinder,
+            _ => SharedMeshes.Box,
+        }, color, position, scale);
 
     private static void Add(string name, Func<Transform?, GameObject> builder)
     {
@@ -79,11 +100,11 @@ public static class Hv_HiveTemplates
     {
         var go = new GameObject("Comb", parent);
         var comb = go.AddComponent<Hv_Comb>();
-        comb._markComb = Part(go.Transform, "Mark", PrimitiveShape.Cylinder, Wax, Vector3.Zero, new Vector3(0.8f, 0.1f, 0.8f));
+        comb._markComb = Part(go.Transform, "Mark", SharedMeshes.Hex, Wax, Vector3.Zero, new Vector3(0.84f, 0.1f, 0.84f));
         var honeyRoot = new GameObject("HoneyRoot", go.Transform);
-        Part(honeyRoot.Transform, "Honey", PrimitiveShape.Cylinder, HoneyColor, new Vector3(0f, 0.06f, 0f), new Vector3(0.1f, 0.04f, 0.1f));
+        Part(honeyRoot.Transform, "Honey", SharedMeshes.Hex, HoneyColor, new Vector3(0f, 0.06f, 0f), new Vector3(0.25f, 0.04f, 0.25f));
         comb._honeyRoot = honeyRoot;
-        comb._fullComb = Part(go.Transform, "Full", PrimitiveShape.Cylinder, FullCap, new Vector3(0f, 0.06f, 0f), new Vector3(0.78f, 0.14f, 0.78f)).GameObject;
+        comb._fullComb = Part(go.Transform, "Full", SharedMeshes.Hex, FullCap, new Vector3(0f, 0.06f, 0f), new Vector3(0.8f, 0.14f, 0.8f)).GameObject;
         var anim = go.AddComponent<Honeyworks.Engine.Motion.Animation>();
         anim.PlayAutomatically = false;
         anim.AddClip(FillClip);
@@ -105,15 +126,16 @@ public static class Hv_HiveTemplates
         body.Transform.LocalScale = new Vector3(size);
         var b = body.Transform;
         var main = hornet ? HornetRed : BeeYellow;
-        Part(b, "Abdomen", PrimitiveShape.Sphere, main, new Vector3(0f, 0f, -0.12f), new Vector3(0.3f, 0.28f, 0.38f));
-        Part(b, "Stripe", PrimitiveShape.Sphere, BeeBlack, new Vector3(0f, 0.005f, -0.12f), new Vector3(0.31f, 0.29f, 0.1f));
+        var abdomen = Part(b, "Abdomen", SharedMeshes.LowSphere, main, new Vector3(0f, 0f, -0.12f), new Vector3(0.3f, 0.4f, 0.28f), hornet ? HornetBody : KitModels.BeeBody);
+        abdomen.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Part(b, "Thorax", PrimitiveShape.Sphere, BeeBlack, new Vector3(0f, 0.02f, 0.08f), new Vector3(0.2f, 0.2f, 0.2f));
         Part(b, "Head", PrimitiveShape.Sphere, main, new Vector3(0f, 0.03f, 0.2f), new Vector3(0.15f, 0.15f, 0.15f));
         foreach (float side in new[] { -1f, 1f })
         {
             var pivot = new GameObject(side < 0f ? "WingL" : "WingR", b);
             pivot.Transform.LocalPosition = new Vector3(0.06f * side, 0.12f, 0.05f);
-            Part(pivot.Transform, "Blade", PrimitiveShape.Sphere, Wing, new Vector3(0.14f * side, 0f, -0.02f), new Vector3(0.28f, 0.02f, 0.14f));
+            var blade = Part(pivot.Transform, "Blade", SharedMeshes.Wing, Wing, Vector3.Zero, new Vector3(0.3f, 1f, 0.36f));
+            blade.Transform.LocalEulerAngles = new Vector3(0f, side < 0f ? 160f : 20f, 0f);
         }
 
         var anim = go.AddComponent<Honeyworks.Engine.Motion.Animation>();
@@ -172,8 +194,7 @@ public static class Hv_HiveTemplates
     private static GameObject BuildPalletComb(Transform? parent)
     {
         var go = new GameObject("CutComb", parent);
-        Part(go.Transform, "Slab", PrimitiveShape.Cube, FullCap, Vector3.Zero, new Vector3(0.5f, 0.2f, 0.5f));
-        Part(go.Transform, "Frame", PrimitiveShape.Cube, DarkWood, new Vector3(0f, -0.005f, 0f), new Vector3(0.54f, 0.16f, 0.54f));
+        Part(go.Transform, "Slab", SharedMeshes.RoundedBox, FullCap, Vector3.Zero, new Vector3(0.54f, 0.2f, 0.54f));
         return go;
     }
 
@@ -181,8 +202,8 @@ public static class Hv_HiveTemplates
     private static AnimationClip MakeFillClip()
     {
         var clip = new AnimationClip(ClipFill, WrapMode.ClampForever);
-        clip.SetCurve("HoneyRoot/Honey", AnimatedProperty.LocalScaleX, AnimationCurve.Linear(0f, 0.12f, 1f, 0.72f));
-        clip.SetCurve("HoneyRoot/Honey", AnimatedProperty.LocalScaleZ, AnimationCurve.Linear(0f, 0.12f, 1f, 0.72f));
+        clip.SetCurve("HoneyRoot/Honey", AnimatedProperty.LocalScaleX, AnimationCurve.Linear(0f, 0.25f, 1f, 0.74f));
+        clip.SetCurve("HoneyRoot/Honey", AnimatedProperty.LocalScaleZ, AnimationCurve.Linear(0f, 0.25f, 1f, 0.74f));
         clip.SetCurve("HoneyRoot/Honey", AnimatedProperty.LocalScaleY, AnimationCurve.Linear(0f, 0.04f, 1f, 0.12f));
         return clip;
     }

@@ -26,8 +26,11 @@ public static class Hv_WorldUpgradesView
     public const string UpgradeVfxTemplate = "HvUpgradeVfx";
     public const string UpgradeVfxId = "upgrade";
 
-    /// <summary>Where the factory's marker stands (the factory building's place).</summary>
-    public static readonly Vector3 FactoryPos = new(5f, 1.5f, 4f);
+    /// <summary>The centre of the factory's tap marker: the chopper and the product lines (the forklifts' yard stays free for their taps).</summary>
+    public static readonly Vector3 FactoryPos = new(2.25f, 1f, 10.5f);
+
+    /// <summary>The marker's size.</summary>
+    public static readonly Vector3 FactorySize = new(9.5f, 2f, 7f);
 
     /// <summary>Where the big-hive area's permit sign stands.</summary>
     public static readonly Vector3 PermitPos = new(4.15f, 0f, -4.6f);
@@ -57,7 +60,11 @@ public static class Hv_WorldUpgradesView
 
         Factory();
         FollowCam();
-        Offer("LineOffer 2", new Vector3(FactoryPos.X + 1.2f, 0f, FactoryPos.Z - 2.6f), U.Factory_ProdLineUnlock, 2, "New line", "offer/line");
+        // The next line's sign stands where that line will run.
+        for (int line = 1; line < Hv_World1Factory.LineSets; line++)
+        {
+            Offer("LineOffer " + (line + 1), new Vector3(4f, 0f, Hv_World1Factory.LineZ(line)), U.Factory_ProdLineUnlock, line + 1, "New line", "offer/line");
+        }
         Permit(PermitPos, U.Area_BigHives, 2);
 
         var inter = new GameObject("UpgradeInterstitials").AddComponent<Hv_UpgradeInterController>();
@@ -104,7 +111,7 @@ public static class Hv_WorldUpgradesView
     {
         var marker = new GameObject("FactoryUpgradeMarker");
         marker.Transform.Position = FactoryPos;
-        marker.AddComponent<BoxCollider>().Size = new Vector3(5.2f, 3.2f, 4.2f);
+        marker.AddComponent<BoxCollider>().Size = FactorySize;
         marker.AddComponent<Hv_PopupUpgradeButtonInGame>().popupTag = Hv_UpgradeBigPopupManager.PopupTag.Factory;
         var vfx = new GameObject("FactoryVfx", marker.Transform);
         vfx.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
@@ -114,7 +121,8 @@ public static class Hv_WorldUpgradesView
         }
 
         // The factory's camera: closer, the factory in the upper half above the popup sheet.
-        SpecialCam("FactoryCam", Hv_VirtualCamTag.Factory, FactoryPos + new Vector3(0f, -1.5f, -3.5f), 9f);
+        // The factory in the upper half of the screen, over the popup's sheet.
+        SpecialCam("FactoryCam", Hv_VirtualCamTag.Factory, new Vector3(FactoryPos.X, 0f, FactoryPos.Z - 3.3f), 10f);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Honeyworks.Engine;
+using Honeyworks.Engine.Physics;
 using Honeyworks.Engine.Rendering;
 using Honeyworks.Engine.UI;
 using Honeyworks.Game.Cams;
@@ -70,21 +71,15 @@ public sealed class EndToEndUpgradeTests : IDisposable
             level++;
         }
 
-        // A tap outside closes it; a tap on the factory opens its popup and the camera moves there.
+        // A tap on the grass outside closes it; a tap on the factory opens the factory's popup and the camera moves there.
+        _game.Click(new Vector2(270f, 700f));
+        _game.Step();
+        Assert.False(popup._popupRoot.ActiveInHierarchy);
         var factory = SceneManager.FindObjectsOfType<Hv_PopupUpgradeButtonInGame>().Single(m => m.popupTag == Hv_UpgradeBigPopupManager.PopupTag.Factory);
-        var factoryScreen = camera.WorldToScreenPoint(factory.Transform.Position);
-        _game.Click(new Vector2(factoryScreen.X, factoryScreen.Y));
+        _game.Click(FreePointOn(camera, factory.GetComponent<BoxCollider>()!));
         _game.Step();
         var stations = SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>()!;
         var factoryPopup = stations._popups[Hv_UpgradeBigPopupManager.PopupTag.Factory];
-        if (!factoryPopup.Shown)
-        {
-            // The first tap closed the hive popup over the factory; the second reaches the factory.
-            Assert.False(popup._popupRoot.ActiveInHierarchy);
-            _game.Click(new Vector2(factoryScreen.X, factoryScreen.Y));
-            _game.Step();
-        }
-
         Assert.True(factoryPopup.Shown, "the factory popup did not open");
         Assert.False(popup._popupRoot.ActiveInHierarchy);
         var cams = holder.CamControl!;
@@ -100,5 +95,32 @@ public sealed class EndToEndUpgradeTests : IDisposable
         Assert.Equal(soft - rowPrice, world.soft, 6);
         Assert.Empty(_game.Errors);
         _game.Quit();
+    }
+
+    // A screen point where the factory's marker is the first thing under the mouse: no interface over it, and the
+    // world ray meets the marker (signs and buttons float over parts of the factory).
+    private static Vector2 FreePointOn(Camera camera, BoxCollider box)
+    {
+        var centre = box.Transform.Position;
+        for (float fz = -0.4f; fz <= 0.4f; fz += 0.1f)
+        {
+            for (float fx = -0.4f; fx <= 0.4f; fx += 0.1f)
+            {
+                var s = camera.WorldToScreenPoint(centre + new Vector3(box.Size.X * fx, box.Size.Y * 0.5f, box.Size.Z * fz));
+                var point = new Vector2(s.X, s.Y);
+                if (point.X < 0 || point.Y < 0 || UiSystem.Raycast(point) is not null)
+                {
+                    continue;
+                }
+
+                if (Physics.RaycastFromScreen(camera, point, out var hit, float.MaxValue, Physics.DefaultRaycastLayers) && hit.Collider == box)
+                {
+                    return point;
+                }
+            }
+        }
+
+        Assert.Fail("no free point over the factory");
+        return default;
     }
 }

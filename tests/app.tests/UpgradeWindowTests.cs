@@ -47,7 +47,8 @@ public sealed class UpgradeWindowTests(WindowFixture window) : IDisposable
         var offer = SceneManager.FindObjectsOfType<Hv_UnlockGameItem>().Single(o => o._upgradeId == Hv_BalanceUpgradeId.SimpleHive_Unlock && o._targetLevel == 2);
         mouse.Click(host, offer._button!.RectTransform.GetScreenRect().Center);
         Assert.Equal(2, world.GetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 0));
-        Step(host, 30);
+        // The permit of the big hives now for sale: the camera shows its sign for a moment, then comes back.
+        Step(host, 200);
 
         var hive = SceneManager.FindObjectOfType<Hv_HiveManager>()!.GetHive(Hv_Bee.BeeType.Simple, 0)!;
         var at = Camera.Main!.WorldToScreenPoint(hive.Transform.Position + new Vector3(0f, 1f, -1.2f));

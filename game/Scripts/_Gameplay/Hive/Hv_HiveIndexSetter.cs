@@ -17,15 +17,12 @@ public sealed class Hv_HiveIndexSetter : Component
 
     private IEnumerator WaitForHive()
     {
-        while (_hive is null || !_hive.Initialized)
-        {
-            yield return null;
-        }
+        yield return Hv_Hive.WaitForInit(() => _hive);
 
         var target = GameObject.GetComponent<Hv_IUnitIndex>();
         if (target is not null)
         {
-            target.UnitIndex = _hive.Index;
+            target.UnitIndex = _hive!.Index;
         }
 
         _initialized = true;

@@ -21,12 +21,9 @@ public sealed class Hv_HiveShadow : Component
 
     private IEnumerator WaitForHive()
     {
-        while (_hive is null || !_hive.Initialized)
-        {
-            yield return null;
-        }
+        yield return Hv_Hive.WaitForInit(() => _hive);
 
-        _hive.OnProgress += UpdateShadow;
+        _hive!.OnProgress += UpdateShadow;
         UpdateShadow();
         _initialized = true;
     }

@@ -155,6 +155,37 @@ public sealed class HiveTests : IDisposable
     }
 
     [Fact]
+    public void The_shadow_follows_the_hive_size_and_the_index_setter_hands_on_the_index_once_the_hive_is_set_up()
+    {
+        _f.SimpleDefaults(unit: 3, bees: 0, combs: 8);
+        var place = new Hv_HiveAreaLayout.HivePlace(Hv_Hive.HiveType.Simple, 0f, 0f, 2, 3, 2);
+        var hive = Hv_HiveArea.BuildHive(place, "Shadowed hive", null);
+        var shadow = new GameObject("shadow").AddComponent<Hv_HiveShadow>();
+        shadow._hive = hive;
+        shadow._skinned = new GameObject("skin").Transform;
+        shadow._startValue = 10f;
+        shadow._endValue = 30f;
+        var unit = new GameObject("sign").AddComponent<UnitMark>();
+        unit.GameObject.AddComponent<Hv_HiveIndexSetter>()._hive = hive;
+        _f.Step(2);
+        Assert.False(shadow._initialized);
+        Assert.Equal(-1, unit.UnitIndex);
+
+        hive.Init(3);
+        _f.Step(2);
+        Assert.Equal(20f, shadow._skinned.LocalScale.Z, 4);
+        Assert.Equal(3, unit.UnitIndex);
+        _f.Values.Set(Hv_BalanceValueId.SimpleHive_CombNumber, 12, 3);
+        _f.Step();
+        Assert.Equal(30f, shadow._skinned.LocalScale.Z, 4);
+    }
+
+    private sealed class UnitMark : Component, Hv_IUnitIndex
+    {
+        public int UnitIndex { get; set; } = -1;
+    }
+
+    [Fact]
     public void Building_a_scene_without_its_parts_fails_at_once_naming_the_object()
     {
         var manager = new GameObject("EmptyManager").AddComponent<Hv_HiveManager>();
