@@ -1,7 +1,9 @@
 using System.Globalization;
 using BRW.Dev;
 using BRW.StringUtils;
+using Honeyworks.Engine;
 using Honeyworks.Engine.Localization;
+using Honeyworks.Engine.UI;
 
 namespace Honeyworks.Game.Upgrades;
 
@@ -101,6 +103,24 @@ public static class Hv_UpgradeRules
         }
 
         return Math.Clamp((level - lo) / (float)(hi - lo), 0f, 1f);
+    }
+
+    /// <summary>Writes a text when there is one.</summary>
+    public static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Content = value;
+        }
+    }
+
+    /// <summary>Shows or hides an object when there is one, touching it only on a change.</summary>
+    public static void SetActive(GameObject? go, bool active)
+    {
+        if (go is not null && go.ActiveSelf != active)
+        {
+            go.SetActive(active);
+        }
     }
 
     /// <summary>The translation of a key, or the fallback where the sheet has none.</summary>

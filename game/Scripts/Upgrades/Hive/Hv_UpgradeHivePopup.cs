@@ -226,9 +226,9 @@ public sealed class Hv_UpgradeHivePopup : Component
         if (changed)
         {
             _trLevel?.SetReplacementAndUpdateText("[0]", level.ToString(CultureInfo.InvariantCulture));
-            SetText(_combPriceTxt, BRW.StringUtils.BrwStringUtils.ConvertNumberToShortFormat(mult * hub.UnitValues.GetValueDouble(ids._combCostValueId, hive, level), true, false));
-            SetText(_beeCountTxt, hub.UnitDisplay.GetValueDisplay(ids._beeCountValueId, hive, level));
-            SetText(_combCountTxt, hub.UnitDisplay.GetValueDisplay(ids._combCountValueId, hive, comb));
+            Hv_UpgradeRules.SetText(_combPriceTxt, BRW.StringUtils.BrwStringUtils.ConvertNumberToShortFormat(mult * hub.UnitValues.GetValueDouble(ids._combCostValueId, hive, level), true, false));
+            Hv_UpgradeRules.SetText(_beeCountTxt, hub.UnitDisplay.GetValueDisplay(ids._beeCountValueId, hive, level));
+            Hv_UpgradeRules.SetText(_combCountTxt, hub.UnitDisplay.GetValueDisplay(ids._combCountValueId, hive, comb));
             for (int i = 0; i < _prestigeMedals.Count; i++)
             {
                 _prestigeMedals[i].SetActive(prestige == i + 1);
@@ -248,8 +248,8 @@ public sealed class Hv_UpgradeHivePopup : Component
             double price = mult * basePrice;
             if (changed)
             {
-                SetText(_upgradeButton?.text, Hv_UpgradeRules.SoftPrice(price));
-                SetText(_priceTxt, Hv_UpgradeRules.SoftPrice(price));
+                Hv_UpgradeRules.SetText(_upgradeButton?.text, Hv_UpgradeRules.SoftPrice(price));
+                Hv_UpgradeRules.SetText(_priceTxt, Hv_UpgradeRules.SoftPrice(price));
                 _trRvButton?.SetReplacementAndUpdateText("[0]", Math.Min(max - level, RvLevelInc).ToString(CultureInfo.InvariantCulture));
                 if (_progressFill is not null)
                 {
@@ -266,7 +266,7 @@ public sealed class Hv_UpgradeHivePopup : Component
         {
             if (changed)
             {
-                SetText(_upgradeButton?.text, Hv_UpgradeRules.MaxText);
+                Hv_UpgradeRules.SetText(_upgradeButton?.text, Hv_UpgradeRules.MaxText);
                 if (_progressFill is not null)
                 {
                     _progressFill.FillAmount = 1f;
@@ -286,14 +286,6 @@ public sealed class Hv_UpgradeHivePopup : Component
         {
             _shownOffer = state;
             _rvUpgradeButtonRoot?.SetActive(on);
-        }
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Content = value;
         }
     }
 

@@ -212,8 +212,8 @@ public sealed class Hv_ResearchUpgradeControl : Component
 
                 if (level >= row.maxLevel)
                 {
-                    SetActive(e.rootActiveUpgradeButton, false);
-                    SetActive(e.rvUpgradeButton?.GameObject, false);
+                    Hv_UpgradeRules.SetActive(e.rootActiveUpgradeButton, false);
+                    Hv_UpgradeRules.SetActive(e.rvUpgradeButton?.GameObject, false);
                     continue;
                 }
 
@@ -221,12 +221,12 @@ public sealed class Hv_ResearchUpgradeControl : Component
                 double price = priced ? GetCommonUpgradePrice(row.config.upgradeId, level + 1) : double.MaxValue;
                 if (row.shownLevel != level || e.upgradePriceTxt is { Content.Length: 0 })
                 {
-                    SetText(e.upgradePriceTxt, priced ? Hv_UpgradeRules.SoftPrice(price) : "-");
+                    Hv_UpgradeRules.SetText(e.upgradePriceTxt, priced ? Hv_UpgradeRules.SoftPrice(price) : "-");
                 }
 
                 bool payable = price <= soft;
-                SetActive(e.rootActiveUpgradeButton, payable);
-                SetActive(e.rvUpgradeButton?.GameObject, !payable && priced && rvCount < MaxAdViews);
+                Hv_UpgradeRules.SetActive(e.rootActiveUpgradeButton, payable);
+                Hv_UpgradeRules.SetActive(e.rvUpgradeButton?.GameObject, !payable && priced && rvCount < MaxAdViews);
             }
         }
 
@@ -244,17 +244,17 @@ public sealed class Hv_ResearchUpgradeControl : Component
 
                 if (level >= row.maxLevel)
                 {
-                    SetActive(e.rootActiveUpgradeButton, false);
+                    Hv_UpgradeRules.SetActive(e.rootActiveUpgradeButton, false);
                     continue;
                 }
 
                 int price = GetEpicUpgradePrice(level + 1);
                 if (changed)
                 {
-                    SetText(e.upgradePriceTxt, Hv_UpgradeRules.HardTag + price.ToString(CultureInfo.InvariantCulture));
+                    Hv_UpgradeRules.SetText(e.upgradePriceTxt, Hv_UpgradeRules.HardTag + price.ToString(CultureInfo.InvariantCulture));
                 }
 
-                SetActive(e.rootActiveUpgradeButton, hard >= price);
+                Hv_UpgradeRules.SetActive(e.rootActiveUpgradeButton, hard >= price);
             }
         }
 
@@ -275,10 +275,10 @@ public sealed class Hv_ResearchUpgradeControl : Component
 
         var display = _balanceHub!.UnitDisplay;
         var valueId = row.config.valueId;
-        SetText(e.levelTxt, Hv_UpgradeRules.Tr(_trLevel, "Level [0]").Replace("[0]", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        Hv_UpgradeRules.SetText(e.levelTxt, Hv_UpgradeRules.Tr(_trLevel, "Level [0]").Replace("[0]", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         string step = display.GetValueStepDisplay(valueId, 0, level < row.maxLevel ? level + 1 : level);
-        SetText(e.descTxt, Hv_UpgradeRules.Tr(row.config.trDesc, row.config.trDesc).Replace("[0]", step, StringComparison.Ordinal));
-        SetText(e.totalValueTxt, display.GetValueDisplay(valueId, 0, level) ?? string.Empty);
+        Hv_UpgradeRules.SetText(e.descTxt, Hv_UpgradeRules.Tr(row.config.trDesc, row.config.trDesc).Replace("[0]", step, StringComparison.Ordinal));
+        Hv_UpgradeRules.SetText(e.totalValueTxt, display.GetValueDisplay(valueId, 0, level) ?? string.Empty);
         if (e.progressFill is not null)
         {
             e.progressFill.FillAmount = Hv_UpgradeRules.LevelFraction(level, row.maxLevel);
@@ -286,26 +286,10 @@ public sealed class Hv_ResearchUpgradeControl : Component
 
         if (level >= row.maxLevel)
         {
-            SetText(e.upgradePriceTxt, Hv_UpgradeRules.MaxText);
+            Hv_UpgradeRules.SetText(e.upgradePriceTxt, Hv_UpgradeRules.MaxText);
         }
 
         row.shownLevel = level;
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Content = value;
-        }
-    }
-
-    private static void SetActive(GameObject? go, bool active)
-    {
-        if (go is not null && go.ActiveSelf != active)
-        {
-            go.SetActive(active);
-        }
     }
 
     private Data? Find(List<Data> rows, Hv_BalanceUpgradeId id)

@@ -92,7 +92,7 @@ public sealed partial class Hv_BuildPermission
                 return;
             }
 
-            SetActive(p._getPermissionButtonActiveRoot, Hv_UpgradeContext.Soft >= p._permitPrice);
+            Hv_UpgradeRules.SetActive(p._getPermissionButtonActiveRoot, Hv_UpgradeContext.Soft >= p._permitPrice);
         }
     }
 

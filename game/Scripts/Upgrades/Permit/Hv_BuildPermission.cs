@@ -110,7 +110,7 @@ public sealed partial class Hv_BuildPermission : Component
 
         _maxLevel = _balanceHub.UnitCommon.GetMaxLevel(_upgradeId);
         _priced = Hv_UpgradeRules.TryPeekPrice(_balanceHub, _upgradeId, _gameElementIndex, _targetLevel, out _permitPrice);
-        SetText(_getPermissionPriceTxt, _priced ? BRW.StringUtils.BrwStringUtils.ConvertNumberToShortFormat(_permitPrice, true, false) : "-");
+        Hv_UpgradeRules.SetText(_getPermissionPriceTxt, _priced ? BRW.StringUtils.BrwStringUtils.ConvertNumberToShortFormat(_permitPrice, true, false) : "-");
         if (_getPermissionButton is not null)
         {
             _getPermissionButton.OnClick += OnPurchaseClick;
@@ -243,17 +243,17 @@ public sealed partial class Hv_BuildPermission : Component
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            SetText(_pendingTimerTxt, string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60));
+            Hv_UpgradeRules.SetText(_pendingTimerTxt, string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60));
         }
 
         int price = GetCurSkipPriceInHard();
         if (price != _shownSkipPrice)
         {
             _shownSkipPrice = price;
-            SetText(_skipForHardPriceTxt, Hv_UpgradeRules.HardTag + price.ToString(CultureInfo.InvariantCulture));
+            Hv_UpgradeRules.SetText(_skipForHardPriceTxt, Hv_UpgradeRules.HardTag + price.ToString(CultureInfo.InvariantCulture));
         }
 
-        SetActive(_skipForHardButtonActiveRoot, (_sdGameCommon?.hard ?? 0) >= price);
+        Hv_UpgradeRules.SetActive(_skipForHardButtonActiveRoot, (_sdGameCommon?.hard ?? 0) >= price);
     }
 
     private void FollowWithCamera(Transform? target)
@@ -261,22 +261,6 @@ public sealed partial class Hv_BuildPermission : Component
         if (target is not null && target.IsAlive)
         {
             Hv_UpgradeContext.Cams?.EnableCam(Cams.Hv_VirtualCamTag.Follow, 3f, 0, target, false);
-        }
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Content = value;
-        }
-    }
-
-    private static void SetActive(GameObject? go, bool active)
-    {
-        if (go is not null && go.ActiveSelf != active)
-        {
-            go.SetActive(active);
         }
     }
 }

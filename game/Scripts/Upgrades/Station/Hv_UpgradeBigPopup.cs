@@ -174,39 +174,23 @@ public sealed class Hv_UpgradeBigPopup : Component
                 if (changed)
                 {
                     string text = Hv_UpgradeRules.SoftPrice(price, " ");
-                    SetText(e.priceTxt, text);
-                    SetText(e.rvPriceTxt, text);
+                    Hv_UpgradeRules.SetText(e.priceTxt, text);
+                    Hv_UpgradeRules.SetText(e.rvPriceTxt, text);
                 }
 
                 e.SetActiveVisually(price <= soft);
-                SetActive(e.rvButtonRoot, tutorialDone && Hv_UpgradeRules.InVideoOfferBand(soft, price));
+                Hv_UpgradeRules.SetActive(e.rvButtonRoot, tutorialDone && Hv_UpgradeRules.InVideoOfferBand(soft, price));
             }
             else
             {
                 if (changed)
                 {
-                    SetText(e.priceTxt, Hv_UpgradeRules.MaxText);
+                    Hv_UpgradeRules.SetText(e.priceTxt, Hv_UpgradeRules.MaxText);
                 }
 
                 e.SetActiveVisually(false);
-                SetActive(e.rvButtonRoot, false);
+                Hv_UpgradeRules.SetActive(e.rvButtonRoot, false);
             }
-        }
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Content = value;
-        }
-    }
-
-    private static void SetActive(GameObject? go, bool active)
-    {
-        if (go is not null && go.ActiveSelf != active)
-        {
-            go.SetActive(active);
         }
     }
 
