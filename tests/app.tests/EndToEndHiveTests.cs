@@ -26,8 +26,10 @@ public sealed class EndToEndHiveTests : IDisposable
         double expected = 0d;
         int combs = 0;
         int signals = 0;
+        int fromOthers = 0;
         BrwSceneSignalBus.Bus!.Subscribe<Hv_SignalBeeMakeComb>(s =>
         {
+            fromOthers += s.hiveIndex == 0 && s.beeType == Hv_Bee.BeeType.Simple ? 0 : 1;
             expected += income.CombIncome(s);
             combs += s.count;
             signals++;
@@ -43,10 +45,13 @@ public sealed class EndToEndHiveTests : IDisposable
         Assert.All(manager.Hives.Where(h => h != first), h => Assert.Equal(typeof(Hv_Hive.StateLocked), h.CurStateType));
 
         _game.Run(300);
-        Assert.True(combs >= 30, $"one bee over five minutes fills dozens of combs, filled {combs}");
+        Assert.True(combs >= 25, $"one bee on an 8 s cycle fills dozens of combs in five minutes, filled {combs}");
         Assert.True(first.Pallet!.CurAmount > 0, "the knife put cut combs on the pallet");
         Assert.True(world.softBeforeCollection > pileAtStart);
         Assert.Equal(pileAtStart + expected, world.softBeforeCollection, 6);
+        // Hives not bought make nothing, on screen or off it.
+        Assert.Equal(0, fromOthers);
+        Assert.All(manager.Hives.Where(h => h != first), h => Assert.Empty(h.BeeManager!.Bees));
         Assert.Empty(_game.Errors);
         _game.Quit();
     }

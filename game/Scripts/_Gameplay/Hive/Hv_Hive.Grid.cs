@@ -31,7 +31,7 @@ public sealed partial class Hv_Hive
             int end = Math.Min(start + n, list.Count);
             for (int p = start; p < end; p++)
             {
-                int q = Random.Shared.Next(p, end);
+                int q = Honeyworks.Engine.GameRandom.Range(p, end);
                 (list[p], list[q]) = (list[q], list[p]);
             }
         }
