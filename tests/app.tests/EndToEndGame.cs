@@ -53,6 +53,13 @@ internal sealed class EndToEndGame : IDisposable
     /// <summary>Where the scripted mouse is.</summary>
     public Vector2 Pointer { get; set; } = new(5f, 5f);
 
+    /// <summary>Whether the scripted mouse holds its left button down (from the next frame on).</summary>
+    public bool Held
+    {
+        get => _held;
+        set => _held = value;
+    }
+
     /// <summary>Error lines logged so far.</summary>
     public IReadOnlyList<string> Errors
     {
@@ -80,6 +87,7 @@ internal sealed class EndToEndGame : IDisposable
         UseFolders();
         Host = new EngineHost(Backend);
         Container = Hv_GameStart.Start(utcClock: utcClock);
+        MG.HoneyShop.HoneyShopScenes.Register();
     }
 
     /// <summary>Points the data folder, the preferences and the resources at this launch's folders (AppRunner sets the data folder again).</summary>
