@@ -40,6 +40,10 @@ public sealed class EndToEndHiveTests : IDisposable
         Assert.NotNull(manager);
         _game.RunUntil(() => manager.Hives.Count == 7, 5, "the hive manager was not initialised");
         var first = manager.GetHive(Hv_Bee.BeeType.Simple, 0)!;
+        // The trucks' order: nearest to the factory first; every hive stands square to the axes.
+        Assert.Equal(["BigHive 2", "BigHive 1", "Hive 1", "Hive 2", "Hive 3", "Hive 4", "Hive 5"], manager.Hives.Select(h => h.Name));
+        Assert.All(manager.Hives, h => Assert.Equal(System.Numerics.Quaternion.Identity, h.Transform.Rotation));
+        Assert.Equal([0, 1, 2, 3, 4], manager.SimpleHives.Select(h => h.Index));
         _game.Run(1);
         Assert.Equal(typeof(Hv_Hive.StateFill), first.CurStateType);
         Assert.All(manager.Hives.Where(h => h != first), h => Assert.Equal(typeof(Hv_Hive.StateLocked), h.CurStateType));
