@@ -211,8 +211,10 @@ public sealed class BeeTests : IDisposable
         _f.Step();
         Assert.Equal(paid, _f.Paid.Count);
         Assert.Equal(0, hive.Pallet.CurAmount);
-        Assert.Equal(8, HiveFixture.Count(hive, Hv_Comb.State.Free));
+        // The rows of the comb number are open again, empty; the new bees may already have been sent to one.
+        Assert.Equal(8, HiveFixture.Count(hive, Hv_Comb.State.Free) + HiveFixture.Count(hive, Hv_Comb.State.WaitForBee));
         Assert.Equal(16, HiveFixture.Count(hive, Hv_Comb.State.Locked));
+        Assert.All(hive.Combs.Take(8), c => Assert.Equal(0f, c.FillNorm));
         Assert.Equal(Hv_Knife.StateId.AtStart, hive.Knife!.CurState);
         Assert.All(hive.FlowerField!._flowerToBeeDic.Values, Assert.Null);
         _f.Step();
