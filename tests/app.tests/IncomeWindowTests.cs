@@ -55,9 +55,8 @@ public sealed class IncomeWindowTests(WindowFixture window) : IDisposable
 
         Step(host, 30);
         mouse.Click(host, centre);
-        // The pile is empty right after the click; the working hives may fill it again during the coins' flight.
-        Assert.Equal(0d, Hv_GameSingleton.Instance!.SdWorld!.softBeforeCollection);
         Step(host, 22);
+        Assert.Equal(0d, Hv_GameSingleton.Instance!.SdWorld!.softBeforeCollection);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("collect-burst")));
     }
 
