@@ -121,6 +121,30 @@ public static class Hv_WorldUpgradesView
         }
 
         // The factory's camera: closer, the factory in the upper half above the popup sheet.
+        // The "!" over the factory while one of its rows can be bought, hidden while its popup is open.
+        var attentionGo = new GameObject("FactoryAttention", marker.Transform);
+        var place = attentionGo.AddComponent<Hv_WorldSign>();
+        place.Offset = new Vector3(-1.5f, 2.2f, 1.5f);
+        var layer = Hv_WorldSignLayer.Instance?.Transform;
+        var holder = B.Rect(layer ?? attentionGo.Transform, "FactoryAttention_sign", Vector2.Zero, Vector2.Zero, new Vector2(96f, 96f));
+        holder.Pivot = new Vector2(0.5f, 0.5f);
+        place.Root = holder.Transform;
+        var badge = B.Fill(holder.Transform, "Badge");
+        var face = B.Image(badge, Color.FromBytes(200, 200, 200), UiShape.Circle);
+        face.RaycastTarget = false;
+        B.Text(B.Fill(badge.Transform, "Mark"), "!", 70f, Color.White);
+        var attention = attentionGo.AddComponent<Hv_UpgradeAttention>();
+        attention._root = badge.GameObject;
+        attention._spriteRenderer = face;
+        attention._spriteOn = Color.FromBytes(230, 60, 50);
+        attention._anim = badge.GameObject.AddComponent<Hv_SignPulse>();
+        attention._upgradeIds.AddRange([U.Factory_ProdSpeed, U.Factory_ProdLineCapacity, U.Factory_Income]);
+        if (SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>() is { } stations
+            && stations._popups.TryGetValue(Hv_UpgradeBigPopupManager.PopupTag.Factory, out var popup))
+        {
+            attention._hideTriggers.Add(popup.GameObject);
+        }
+
         // The factory in the upper half of the screen, over the popup's sheet.
         SpecialCam("FactoryCam", Hv_VirtualCamTag.Factory, new Vector3(FactoryPos.X, 0f, FactoryPos.Z - 3.3f), 10f);
     }
