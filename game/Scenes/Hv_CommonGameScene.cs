@@ -33,6 +33,7 @@ public static class Hv_CommonGameScene
         var topPanel = Hv_TopBarView.Build(ui.Transform);
         var currency = services.AddComponent<Hv_CurrencyManager>();
         Hv_IncomeViews.Build(ui.Transform, services, currency);
+        Hv_QuestPanelView.Build(ui.Transform, services);
         // Popups above the top bar, timed messages above the popups, flying rewards above everything.
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
         var settings = Hv_SettingsPopupView.Build(popups);
