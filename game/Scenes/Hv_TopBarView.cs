@@ -25,6 +25,10 @@ public static class Hv_TopBarView
         return panel;
     }
 
+    /// <summary>The shop button, just under the bar's right end.</summary>
+    public static BRW.UI.BrwButton ShopButton(Transform ui) =>
+        Hv_UiBuild.Button(ui, "ShopButton", new Vector2(1f, 0f), new Vector2(-30f, 190f), new Vector2(260f, 110f), "Shop", "topbar/shop", Color.FromBytes(110, 190, 70));
+
     private static Text Counter(Transform parent, string name, Vector2 pos)
     {
         var box = Hv_UiBuild.Rect(parent, name, Vector2.Zero, pos, new Vector2(360f, 100f));
