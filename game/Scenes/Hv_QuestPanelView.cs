@@ -19,7 +19,8 @@ public static class Hv_QuestPanelView
     public const float Top = 190f;
 
     private static readonly Color RowColor = new(1f, 0.97f, 0.88f, 0.95f);
-    private static readonly Color DoneColor = Color.FromBytes(120, 196, 80);
+    // A finished quest glows honey-gold: it reads as "take me" against the grass and the cream rows.
+    private static readonly Color DoneColor = Color.FromBytes(255, 196, 50);
     private static readonly Color BarBack = Color.FromBytes(226, 208, 170);
 
     public static Hv_QuestDisplayManager Build(Transform ui, GameObject services)
@@ -73,7 +74,7 @@ public static class Hv_QuestPanelView
         item.iconGlyph = Hv_UiBuild.Text(Hv_UiBuild.Fill(iconRt.Transform, "Glyph"), "", 60f, Color.White);
 
         var desc = Hv_UiBuild.Rect(inProgress.Transform, "Desc", Vector2.Zero, new Vector2(134f, 8f), new Vector2(380f, 72f));
-        item.descInProgressRoot = Hv_UiBuild.Text(desc, "", 36f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
+        item.descInProgressRoot = Hv_UiBuild.Text(desc, "", 40f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
         var bar = Hv_UiBuild.Rect(inProgress.Transform, "Progress", Vector2.Zero, new Vector2(134f, 86f), new Vector2(380f, 38f));
         Hv_UiBuild.Image(bar, BarBack, UiShape.RoundedRectangle, 19f).RaycastTarget = false;
         var fill = Hv_UiBuild.Fill(bar.Transform, "Fill");
@@ -85,9 +86,9 @@ public static class Hv_QuestPanelView
         item.progressRoot = bar.GameObject;
 
         var doneDesc = Hv_UiBuild.Rect(done.Transform, "Desc", Vector2.Zero, new Vector2(134f, 8f), new Vector2(380f, 72f));
-        item.descInCompletedRoot = Hv_UiBuild.Text(doneDesc, "", 36f, Color.White, TextAnchor.MiddleLeft);
+        item.descInCompletedRoot = Hv_UiBuild.Text(doneDesc, "", 40f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
         var claim = Hv_UiBuild.Rect(done.Transform, "Claim", Vector2.Zero, new Vector2(134f, 80f), new Vector2(380f, 48f));
-        Hv_UiBuild.Text(claim, "Claim!", 40f, Color.White, TextAnchor.MiddleLeft, "quests/claim");
+        Hv_UiBuild.Text(claim, "Claim!", 44f, Color.FromBytes(190, 60, 20), TextAnchor.MiddleLeft, "quests/claim");
 
         item._rvIconDataList.Add(Reward(rt.Transform, Hv_QuestRewardType.Soft, 0));
         item._rvIconDataList.Add(Reward(rt.Transform, Hv_QuestRewardType.Hard, 1));

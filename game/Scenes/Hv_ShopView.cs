@@ -26,7 +26,9 @@ public static class Hv_ShopView
 
     public static Hv_ShopControl Build(Transform ui, GameObject services)
     {
-        var cont = Hv_UiBuild.Rect(ui, "Shop", Vector2.Zero, new Vector2(0f, 170f), new Vector2(Width, Height));
+        // The area under the top bar; the panel slides within it, from off its left edge to its origin.
+        var area = Hv_UiBuild.Rect(ui, "ShopArea", Vector2.Zero, new Vector2(0f, 170f), new Vector2(Width, Height));
+        var cont = Hv_UiBuild.Rect(area.Transform, "Shop", Vector2.Zero, Vector2.Zero, new Vector2(Width, Height));
         Hv_UiBuild.Image(cont, PanelColor, UiShape.Rectangle);
         var shop = services.AddComponent<Hv_ShopControl>();
         shop._shopCont = cont;
@@ -63,7 +65,7 @@ public static class Hv_ShopView
     {
         var row = RowBase(parent, "TimeWarp" + index, y, WarpColor, out var disc);
         var item = row.GameObject.AddComponent<Hv_ShopItemTimeWarp>();
-        item.timeTxt = Hv_UiBuild.Text(disc, "", 34f, Color.White);
+        item.timeTxt = Hv_UiBuild.Text(Hv_UiBuild.Fill(disc.Transform, "Time"), "", 34f, Color.White);
         var value = Hv_UiBuild.Rect(row.Transform, "Value", new Vector2(0f, 0.5f), new Vector2(160f, 0f), new Vector2(480f, 100f));
         item.valueTxt = Hv_UiBuild.Text(value, "", 60f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
         PriceButton(row.Transform, item, out item.priceTxt);
@@ -74,7 +76,7 @@ public static class Hv_ShopView
     {
         var row = RowBase(parent, "ProfitBoost" + index, y, BoostColor, out var disc);
         var item = row.GameObject.AddComponent<Hv_ShopItemProfitBoost>();
-        Hv_UiBuild.Text(disc, "x2", 50f, Color.White);
+        Hv_UiBuild.Text(Hv_UiBuild.Fill(disc.Transform, "Mult"), "x2", 50f, Color.White);
         var label = Hv_UiBuild.Rect(row.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(160f, -22f), new Vector2(480f, 60f));
         Hv_UiBuild.Text(label, "x2 income", 48f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft, "shop/x2.income");
         var time = Hv_UiBuild.Rect(row.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(160f, 30f), new Vector2(480f, 50f));
