@@ -35,11 +35,13 @@ public static class Hv_CommonGameScene
         Hv_IncomeViews.Build(ui.Transform, services, currency);
         Hv_QuestPanelView.Build(ui.Transform, services);
         topPanel._shopButton = Hv_TopBarView.ShopButton(ui.Transform);
+        var missionsButton = Hv_MissionsPopupView.Button(ui.Transform);
         var shop = Hv_ShopView.Build(ui.Transform, services);
         // Popups above the top bar, timed messages above the popups, flying rewards above everything.
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
         var settings = Hv_SettingsPopupView.Build(popups);
         Hv_RatePopupView.Build(popups, services);
+        Hv_MissionsPopupView.Build(popups, services, missionsButton);
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
         var collectionEffects = Hv_CollectionEffectsView.Build(ui.Transform, topPanel);
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();

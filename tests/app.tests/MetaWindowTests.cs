@@ -64,6 +64,19 @@ public sealed class MetaWindowTests(WindowFixture window) : IDisposable
         Step(host, 25);
         Assert.True(Hv_GameSingleton.Instance.PopupManager!.IsInQueue(Hv_RateGamePopup.PopupId));
         Assert.True(window.Backend.SaveScreenshot(ShotPath("rate-prompt")));
+        var rate = SceneManager.FindObjectOfType<Hv_RateGamePopup>(includeInactive: true)!;
+        mouse.Click(host, rate._noButton!.RectTransform.GetScreenRect().Center);
+        Step(host, 25);
+        Assert.False(Hv_GameSingleton.Instance.PopupManager!.IsInQueue(Hv_RateGamePopup.PopupId));
+
+        var settingsWindow = settings.GetComponent<BRW.Popups.BrwPopupWindow>()!;
+        mouse.Click(host, settingsWindow.Buttons[0].RectTransform.GetScreenRect().Center);
+        Step(host, 25);
+        var missionsButton = GameObject.Find("MissionsButton")!.GetComponent<BRW.UI.BrwButton>()!;
+        mouse.Click(host, missionsButton.RectTransform.GetScreenRect().Center);
+        Step(host, 40);
+        Assert.True(Hv_GameSingleton.Instance.PopupManager!.IsInQueue(Hv_MissionControl.PopupId));
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("missions-popup")));
     }
 
     private (ScriptedWindow Mouse, EngineHost Host) StartGame()
