@@ -29,7 +29,15 @@ public class BrwMissionManager : IDisposable
         _config = missionManagerConfig;
         _signalBus = signalBus;
         _frameStep = Observable.EveryUpdate().Subscribe(this, static (_, manager) => manager.Update());
-        _saveHook = signalBus?.Subscribe<BrwSignalBeforeSavingDataBase>(SaveProgress);
+        if (signalBus is not null && signalBus.IsDeclared<BrwSignalBeforeSavingDataBase>())
+        {
+            _saveHook = signalBus.Subscribe<BrwSignalBeforeSavingDataBase>(SaveProgress);
+        }
+        else
+        {
+            BRW.Dev.BrwLog.Err("BrwMissionManager: no before-save signal; mission progress is not saved");
+        }
+
     }
 
     public int MaxConcurrentMissions => _config.MaxConcurrentMissions;

@@ -24,7 +24,16 @@ public partial class BrwQuestManager : IDisposable
         MaxConcurrentQuests = maxConcurrentQuests;
         bus ??= BrwSceneSignalBus.Bus;
         _saveHook?.Dispose();
-        _saveHook = bus?.Subscribe<BrwSignalBeforeSavingDataBase>(SaveProgress);
+        // Without the before-save signal nothing would be written: say so rather than lose progress silently.
+        if (bus is not null && bus.IsDeclared<BrwSignalBeforeSavingDataBase>())
+        {
+            _saveHook = bus.Subscribe<BrwSignalBeforeSavingDataBase>(SaveProgress);
+        }
+        else
+        {
+            BRW.Dev.BrwLog.Err("BrwQuestManager: no before-save signal; quest progress is not saved");
+        }
+
         Update();
     }
 

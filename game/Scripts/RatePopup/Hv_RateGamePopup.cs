@@ -45,6 +45,13 @@ public class Hv_RateGamePopup : Component
         set => _sdGameRate = value;
     }
 
+    /// <summary>The remote configuration (injected; tests may set it).</summary>
+    public BrwIRemoteConfigManager? RemoteConfig
+    {
+        get => _remoteConfig;
+        set => _remoteConfig = value;
+    }
+
     /// <summary>The popups (injected; tests may set it).</summary>
     public BrwIPopupManager? PopupManager
     {

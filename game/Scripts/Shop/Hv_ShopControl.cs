@@ -51,6 +51,9 @@ public class Hv_ShopControl : Component
     /// <summary>Where the income booster is looked up (the game holder's booster manager by default).</summary>
     public Func<BrwBoosterManager?> BoosterSource { get; set; } = static () => Hv_GameSingleton.Instance?.BoosterManager;
 
+    /// <summary>The scene signal bus (the scene's by default; tests hand in their own).</summary>
+    public Func<Honeyworks.Engine.Signals.SignalBus?> BusSource { get; set; } = static () => Hv_QuestContext.Default.Bus();
+
     /// <summary>The currency writer (injected; tests may set it).</summary>
     public Hv_CurrencyManager? CurrencyManager
     {
@@ -100,7 +103,7 @@ public class Hv_ShopControl : Component
             _timeWarpItems[3].GameObject.SetActive(false);
         }
 
-        Hv_QuestContext.Default.Bus()?.DeclareSignal<Hv_Signal_PurshaseInShop>();
+        BusSource()?.DeclareSignal<Hv_Signal_PurshaseInShop>();
     }
 
     protected override void Start()
@@ -248,7 +251,7 @@ public class Hv_ShopControl : Component
         item?.PlayEffect();
         Message(LocalizationRegistry.Main.GetText("shop/msg/got.coins", "You got [0] coins!")
             .Replace("[0]", BrwStringUtils.ConvertNumberToShortFormat(value, true), StringComparison.Ordinal));
-        var bus = Hv_QuestContext.Default.Bus();
+        var bus = BusSource();
         if (bus is not null)
         {
             if (bus.IsDeclared<Hv_Signal_QuestAction>())
