@@ -32,5 +32,10 @@ public class Hv_MissionHost : Component
         }
     }
 
-    protected override void OnDestroy() => Manager?.Dispose();
+    // Progress since the last save goes into the world's record before the missions go with the scene.
+    protected override void OnDestroy()
+    {
+        Manager?.SaveProgress();
+        Manager?.Dispose();
+    }
 }

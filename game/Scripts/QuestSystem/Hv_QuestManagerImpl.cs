@@ -65,7 +65,17 @@ public class Hv_QuestManagerImpl : Component
         }
     }
 
-    protected override void OnDestroy() => QuestManager.Dispose();
+    // The scene goes (a world switch, a reload): the progress since the last save is copied into the world's record
+    // now, or it would be lost with the quests.
+    protected override void OnDestroy()
+    {
+        if (Initialized)
+        {
+            QuestManager.SaveProgress();
+        }
+
+        QuestManager.Dispose();
+    }
 
     /// <summary>Fills <paramref name="into"/> with the entries of the open quests, in chain order.</summary>
     public void GetCurrentQuestData(List<Hv_QuestData> into)
