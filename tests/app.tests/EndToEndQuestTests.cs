@@ -86,6 +86,14 @@ public sealed class EndToEndQuestTests : IDisposable
         ClickWhenReachable(panel.Rows[2].interfaceItem.button!.RectTransform); // the row now holds quest 5, still open
         Assert.Equal(hard + Hv_QuestManagerImpl.HardReward, common.hard);
 
+        // The tutorial's one-row panel, then three rows again, refilled in chain order.
+        panel.SetMaxDisplayedQuests(1);
+        _game.Step();
+        Assert.Equal(new[] { true, false, false }, panel.Rows.Select(r => r.interfaceItem.GameObject.ActiveSelf));
+        panel.SetMaxDisplayedQuests(3);
+        _game.Step();
+        Assert.Equal(new[] { "0000", "0003", "0005" }, panel.Rows.Select(r => r.questData!.quest.Id));
+
         // A world reload builds the chain again from the save: claimed quests stay claimed.
         var app = Hv_GameStart.AppManager!;
         app.LoadTargetGame();
