@@ -42,6 +42,9 @@ public static class Hv_CommonGameScene
         var settings = Hv_SettingsPopupView.Build(popups);
         Hv_RatePopupView.Build(popups, services);
         Hv_MissionsPopupView.Build(popups, services, missionsButton);
+        Hv_MetaGameView.Build(ui.Transform, popups, services.Transform);
+        // The open shop covers the offers over the world too; only popups go over it.
+        shop._shopCont!.Transform.Parent!.SetSiblingIndex(popups.Transform.GetSiblingIndex());
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
         var collectionEffects = Hv_CollectionEffectsView.Build(ui.Transform, topPanel);
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();
@@ -62,6 +65,7 @@ public static class Hv_CommonGameScene
         services.AddComponent<BrwSceneSignalBus>();
         services.AddComponent<Hv_FixSaveGame>();
         services.AddComponent<Honeyworks.Game.Analytics.Hv_ORV_Anal>();
+        Hv_DevToolsView.Build();
     }
 
     private static GameObject BuildInterface()

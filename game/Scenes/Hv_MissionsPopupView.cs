@@ -38,9 +38,9 @@ public static class Hv_MissionsPopupView
         return control;
     }
 
-    /// <summary>The button that opens the popup, under the shop button (built before the popup layer, so popups cover it).</summary>
+    /// <summary>The button that opens the popup, at the bottom right beside the Collect button (built before the popup layer, so popups cover it).</summary>
     public static BrwButton Button(Transform ui) =>
-        Hv_UiBuild.Button(ui, "MissionsButton", new Vector2(1f, 0f), new Vector2(-30f, 320f), new Vector2(260f, 110f), "Missions", "missions/title", Color.FromBytes(90, 150, 230));
+        Hv_UiBuild.Button(ui, "MissionsButton", new Vector2(1f, 1f), new Vector2(-24f, -70f), new Vector2(230f, 150f), "Missions", "missions/title", Color.FromBytes(90, 150, 230));
 
     private static Hv_MissionDisplayItem Row(Transform parent, int slot)
     {

@@ -7,7 +7,8 @@ using Honeyworks.Game.General;
 namespace Honeyworks.Game.Scenes;
 
 /// <summary>
-/// The quest panel down the left edge under the top bar: the chain's quest component and creator, and up to three
+/// The quest panel over the bottom of the screen, above the Collect button and between the offer columns of both
+/// edges: the chain's quest component and creator, and up to three
 /// rows (icon disc, description, progress bar, reward) that turn green with "Claim!" when a quest is done.
 /// Scene building, main thread.
 /// </summary>
@@ -16,7 +17,8 @@ public static class Hv_QuestPanelView
     public const float RowHeight = 136f;
     public const float RowWidth = 640f;
     public const float RowSpacing = 14f;
-    public const float Top = 190f;
+    /// <summary>Space between the panel's bottom and the screen's: the Collect button's height and margin.</summary>
+    public const float Bottom = 280f;
 
     private static readonly Color RowColor = new(1f, 0.97f, 0.88f, 0.95f);
     // A finished quest glows honey-gold: it reads as "take me" against the grass and the cream rows.
@@ -27,7 +29,7 @@ public static class Hv_QuestPanelView
     {
         var impl = services.AddComponent<Hv_QuestManagerImpl>();
         services.AddComponent<Hv_QuestCreator_V2>();
-        var root = Hv_UiBuild.Rect(ui, "QuestPanel", Vector2.Zero, new Vector2(20f, Top), new Vector2(RowWidth, 3 * (RowHeight + RowSpacing)));
+        var root = Hv_UiBuild.Rect(ui, "QuestPanel", new Vector2(0.5f, 1f), new Vector2(0f, -Bottom), new Vector2(RowWidth, 3 * (RowHeight + RowSpacing)));
         var panel = root.GameObject.AddComponent<Hv_QuestDisplayManager>();
         panel._questManager = impl;
         panel._cont = root.Transform;

@@ -31,6 +31,7 @@ public sealed class Hv_TopPanel : Component
     public Text? _hardValueTxt;
     public BrwButton? _settingsButton;
     public BrwButton? _shopButton;
+    public BrwButton? _luckySpinButton;
 
     private double _shownSoft = double.NaN;
     private int _shownHard = int.MinValue;
@@ -45,6 +46,11 @@ public sealed class Hv_TopPanel : Component
         if (_shopButton is not null)
         {
             _shopButton.OnClick += () => _shopControl?.ShowShop();
+        }
+
+        if (_luckySpinButton is not null)
+        {
+            _luckySpinButton.OnClick += () => SceneManager.FindObjectOfType<Honeyworks.Game.LuckySpin.Hv_LuckySpinBase>()?.ShowPopup();
         }
     }
 

@@ -26,9 +26,6 @@ public class Hv_ShopControl : Component
     public const float OpenTime = 0.4f;
     public const float CloseTime = 0.2f;
 
-    /// <summary>Opens the lucky spin; set by the lucky-spin feature. Until it is set the shop's spin button logs and does nothing.</summary>
-    public static Action? LuckySpinHook { get; set; }
-
     [Inject(Optional = true)]
     private Hv_CurrencyManager? _currencyManager = null;
 
@@ -39,6 +36,9 @@ public class Hv_ShopControl : Component
     public BrwButton? _shopCloseButton;
     public BrwButton? _topPanelCLoseButton;
     public BrwButton? _luckySpinButton;
+
+    /// <summary>The lucky wheel; when the scene sets none, the scene's own is looked up on the first tap.</summary>
+    public Honeyworks.Game.LuckySpin.Hv_LuckySpinBase? _luckySpin;
     public List<Hv_ShopItemTimeWarp> _timeWarpItems = new();
     public List<Hv_ShopItemProfitBoost> _profitBoostItems = new();
 
@@ -330,14 +330,14 @@ public class Hv_ShopControl : Component
 
     private void OpenLuckySpin()
     {
-        if (LuckySpinHook is { } open)
+        _luckySpin ??= SceneManager.FindObjectOfType<Honeyworks.Game.LuckySpin.Hv_LuckySpinBase>(includeInactive: true);
+        if (_luckySpin is null)
         {
-            open();
+            BrwLog.Err("Hv_ShopControl: no lucky wheel in the scene");
+            return;
         }
-        else
-        {
-            BrwLog.Log("Hv_ShopControl: the lucky spin is not in this build yet");
-        }
+
+        _luckySpin.ShowPopup();
     }
 
     private static Vector3 ScreenPos(Component? item)
