@@ -47,6 +47,13 @@ public sealed class EndToEndQuestTests : IDisposable
         ClickWhenReachable(shop._timeWarpItems[0].button!.RectTransform);
         Assert.Equal(5, common.hard);
         Assert.True(world.soft > soft);
+        // The shop's spin button opens the lucky wheel; closing it comes back to the shop.
+        ClickWhenReachable(shop._luckySpinButton!.RectTransform);
+        _game.Step(2);
+        var popups = Hv_GameSingleton.Instance.PopupManager!;
+        Assert.True(popups.IsInQueue(Honeyworks.Game.LuckySpin.Hv_LuckySpinBase.PopupId));
+        GameObject.Find("LuckySpinPopup")!.GetComponent<BRW.Popups.BrwPopup>()!.Close();
+        _game.Run(0.6);
         ClickWhenReachable(shop._shopCloseButton!.RectTransform);
         _game.Run(0.5);
         Assert.False(shop.ShopOpen);
