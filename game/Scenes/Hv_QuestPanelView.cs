@@ -14,9 +14,9 @@ namespace Honeyworks.Game.Scenes;
 /// </summary>
 public static class Hv_QuestPanelView
 {
-    public const float RowHeight = 136f;
+    public const float RowHeight = 120f;
     public const float RowWidth = 640f;
-    public const float RowSpacing = 14f;
+    public const float RowSpacing = 10f;
     /// <summary>Space between the panel's bottom and the screen's: the Collect button's height and margin.</summary>
     public const float Bottom = 280f;
 
@@ -70,14 +70,14 @@ public static class Hv_QuestPanelView
         Hv_UiBuild.Image(done, DoneColor, UiShape.RoundedRectangle, 30f).RaycastTarget = false;
         item.completedRoot = done.GameObject;
 
-        var iconRt = Hv_UiBuild.Rect(rt.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(108f, 108f));
+        var iconRt = Hv_UiBuild.Rect(rt.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(96f, 96f));
         item.icon = Hv_UiBuild.Image(iconRt, Color.White, UiShape.Circle);
         item.icon.RaycastTarget = false;
         item.iconGlyph = Hv_UiBuild.Text(Hv_UiBuild.Fill(iconRt.Transform, "Glyph"), "", 60f, Color.White);
 
-        var desc = Hv_UiBuild.Rect(inProgress.Transform, "Desc", Vector2.Zero, new Vector2(134f, 8f), new Vector2(380f, 72f));
+        var desc = Hv_UiBuild.Rect(inProgress.Transform, "Desc", Vector2.Zero, new Vector2(122f, 4f), new Vector2(400f, 64f));
         item.descInProgressRoot = Hv_UiBuild.Text(desc, "", 40f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
-        var bar = Hv_UiBuild.Rect(inProgress.Transform, "Progress", Vector2.Zero, new Vector2(134f, 86f), new Vector2(380f, 38f));
+        var bar = Hv_UiBuild.Rect(inProgress.Transform, "Progress", Vector2.Zero, new Vector2(122f, 74f), new Vector2(400f, 34f));
         Hv_UiBuild.Image(bar, BarBack, UiShape.RoundedRectangle, 19f).RaycastTarget = false;
         var fill = Hv_UiBuild.Fill(bar.Transform, "Fill");
         item.progressFill = Hv_UiBuild.Image(fill, Hv_UiBuild.Honey, UiShape.RoundedRectangle, 19f);
@@ -87,9 +87,9 @@ public static class Hv_QuestPanelView
         item.progressTxt = Hv_UiBuild.Text(Hv_UiBuild.Fill(bar.Transform, "Text"), "", 30f, Hv_UiBuild.Brown);
         item.progressRoot = bar.GameObject;
 
-        var doneDesc = Hv_UiBuild.Rect(done.Transform, "Desc", Vector2.Zero, new Vector2(134f, 8f), new Vector2(380f, 72f));
+        var doneDesc = Hv_UiBuild.Rect(done.Transform, "Desc", Vector2.Zero, new Vector2(122f, 4f), new Vector2(400f, 64f));
         item.descInCompletedRoot = Hv_UiBuild.Text(doneDesc, "", 40f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
-        var claim = Hv_UiBuild.Rect(done.Transform, "Claim", Vector2.Zero, new Vector2(134f, 80f), new Vector2(380f, 48f));
+        var claim = Hv_UiBuild.Rect(done.Transform, "Claim", Vector2.Zero, new Vector2(122f, 68f), new Vector2(400f, 46f));
         Hv_UiBuild.Text(claim, "Claim!", 44f, Color.FromBytes(190, 60, 20), TextAnchor.MiddleLeft, "quests/claim");
 
         item._rvIconDataList.Add(Reward(rt.Transform, Hv_QuestRewardType.Soft, 0));
@@ -100,7 +100,7 @@ public static class Hv_QuestPanelView
 
     private static Hv_QuestInterfaceItem.RwIconData Reward(Transform row, Hv_QuestRewardType type, int iconIndex)
     {
-        var rt = Hv_UiBuild.Rect(row, "Reward" + type, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(92f, 92f));
+        var rt = Hv_UiBuild.Rect(row, "Reward" + type, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(84f, 84f));
         var image = rt.GameObject.AddComponent<Image>();
         image.IconIndex = iconIndex;
         image.RaycastTarget = false;
