@@ -1,5 +1,4 @@
 using System.Numerics;
-using BRW.Localization;
 using BRW.Popups;
 using BRW.UI;
 using Honeyworks.Engine;
@@ -21,9 +20,9 @@ public static class Hv_MissionsPopupView
     public static Hv_MissionControl Build(BrwPopupManager popups, GameObject services, BrwButton button)
     {
         var window = BrwPopupTemplates.BuildWindow(popups.Transform, "Missions", "MissionsPopup");
-        Localize(window.Title, "missions/title");
+        Hv_UiBuild.Localize(window.Title, "missions/title");
         var close = Hv_ButtonFeedback.Add(window.AddCloseButton("Close"));
-        Localize(close.GetComponentInChildren<Text>(includeInactive: true)!, "common/close");
+        Hv_UiBuild.Localize(close.GetComponentInChildren<Text>(includeInactive: true)!, "common/close");
         var control = window.GameObject.AddComponent<Hv_MissionControl>();
         control._popup = window.GameObject;
         var list = Hv_UiBuild.Rect(window.Panel.Transform, "List", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(RowWidth, 3 * (RowHeight + 24f)));
@@ -73,12 +72,5 @@ public static class Hv_MissionsPopupView
         image.IconIndex = 1;
         image.RaycastTarget = false;
         return item;
-    }
-
-    private static void Localize(Text text, string key)
-    {
-        var localized = text.GameObject.AddComponent<BrwLocalizedText>();
-        localized.translationName = key;
-        localized.fallbackText = text.Content;
     }
 }

@@ -1,4 +1,3 @@
-using BRW.Localization;
 using BRW.Popups;
 using Honeyworks.Engine.UI;
 using Honeyworks.Game.General;
@@ -11,25 +10,18 @@ public static class Hv_RatePopupView
     public static Hv_RateGamePopup Build(BrwPopupManager popups, Honeyworks.Engine.GameObject services)
     {
         var window = BrwPopupTemplates.BuildWindow(popups.Transform, "Enjoying the game?", "RatePopup");
-        Localize(window.Title, "rate/title");
+        Hv_UiBuild.Localize(window.Title, "rate/title");
         window.Body.Content = "Please rate us in the store!";
-        Localize(window.Body, "rate/body");
+        Hv_UiBuild.Localize(window.Body, "rate/body");
         var rate = window.GameObject.AddComponent<Hv_RateGamePopup>();
         rate._yesButton = Hv_ButtonFeedback.Add(window.AddButton("Rate now"));
-        Localize(rate._yesButton.GetComponentInChildren<Text>(includeInactive: true)!, "rate/yes");
+        Hv_UiBuild.Localize(rate._yesButton.GetComponentInChildren<Text>(includeInactive: true)!, "rate/yes");
         rate._noButton = Hv_ButtonFeedback.Add(window.AddButton("Later"));
-        Localize(rate._noButton.GetComponentInChildren<Text>(includeInactive: true)!, "rate/no");
+        Hv_UiBuild.Localize(rate._noButton.GetComponentInChildren<Text>(includeInactive: true)!, "rate/no");
         popups.Register(Hv_RateGamePopup.PopupId, window.Popup);
         // The automatic prompt watches from an object that is always active; the window is hidden until opened.
         var controller = services.AddComponent<Hv_RateGamePopupController>();
         controller.rateGamePopup = rate;
         return rate;
-    }
-
-    private static void Localize(Text text, string key)
-    {
-        var localized = text.GameObject.AddComponent<BrwLocalizedText>();
-        localized.translationName = key;
-        localized.fallbackText = text.Content;
     }
 }
