@@ -60,6 +60,31 @@ public sealed class EndToEndQuestTests : IDisposable
         Assert.Equal(BrwQuestState.Completed, quests[1].CurState);
         Assert.Equal(BrwQuestState.Completed, quests[2].CurState);
 
+        // The same cash finished the second mission ("Earn ..."): claimed from the missions popup for its gems.
+        var missions = SceneManager.FindObjectOfType<Hv_MissionHost>()!.Manager!;
+        _game.Step(2);
+        Assert.Equal(BRW.Missions.BrwMissionState.Completed, missions.Missions[1].State);
+        ClickWhenReachable(GameObject.Find("MissionsButton")!.GetComponent<RectTransform>()!);
+        _game.Run(0.6);
+        var control = SceneManager.FindObjectOfType<Hv_MissionControl>()!;
+        var row = control.Rows.First(r => r.Current == missions.Missions[1]);
+        int gems = common.hard;
+        ClickWhenReachable(row._button!.RectTransform);
+        // The claim may first show an interstitial (the simulated one here): its close button ends it.
+        var facade = (Honeyworks.Game.Ads.BrwTestAdManager)_game.Container.Resolve<BRW.AdManager.BrwIAdManager>();
+        var view = facade.Display.GetComponent<Honeyworks.Game.Ads.BrwTestAdView>()!;
+        if (view.IsVisible)
+        {
+            _game.RunUntil(() => view.CloseButton.GameObject.ActiveInHierarchy, 5, "the ad's close button did not appear");
+            _game.Click(view.CloseButton.RectTransform.GetScreenRect().Center);
+        }
+
+        _game.RunUntil(() => missions.Missions[1].State == BRW.Missions.BrwMissionState.Rewarded, 5, "the mission was not paid");
+        Assert.Equal(gems + row.RewardValue, common.hard);
+        Assert.Equal(5, row.RewardValue);
+        GameObject.Find("MissionsPopup")!.GetComponent<BRW.Popups.BrwPopup>()!.Close();
+        _game.Run(0.6);
+
         // Claim both from their rows: twenty seconds of income each, once.
         soft = world.soft;
         var row1 = panel.Rows[1].interfaceItem.button!.RectTransform;

@@ -41,8 +41,17 @@ public class Hv_MissionDisplayItem : Component
 
     public bool Active { get; private set; } = true;
 
-    protected override void Awake()
+    private bool _wired;
+
+    // On the first use, not when the component is added: a row built in code gets its parts after that.
+    private void Wire()
     {
+        if (_wired)
+        {
+            return;
+        }
+
+        _wired = true;
         _defaultPos = _cont?.AnchoredPosition ?? Vector2.Zero;
         if (_button is not null)
         {
@@ -50,9 +59,12 @@ public class Hv_MissionDisplayItem : Component
         }
     }
 
+    protected override void Start() => Wire();
+
     /// <summary>Points the row at <paramref name="mission"/>, at once or with the slide.</summary>
     public void SetTarget(BrwMissionBase? mission, bool force)
     {
+        Wire();
         _target = mission;
         if (force || _cont is null)
         {
