@@ -103,7 +103,7 @@ public sealed class EndToEndQuestTests : IDisposable
 
         // A tap on the hive quest flies the camera to the first hive.
         var free = GameObject.Find("FreeCam")!.Transform;
-        var hive = GameObject.Find("Hive 1")!.Transform;
+        var hive = SceneManager.FindObjectsOfType<Hv_Hive>(includeInactive: true).First(h => h.Type == Hv_Hive.HiveType.Simple && h.Index == 0).Transform;
         float before = Vector2.Distance(new Vector2(free.Position.X, 0f), new Vector2(hive.Position.X, 0f));
         ClickWhenReachable(panel.Rows[1].interfaceItem.button!.RectTransform);
         _game.Run(1.5);

@@ -184,13 +184,27 @@ public class Hv_QuestCreator_V2 : Hv_QuestCreatorBase
         }
     }
 
-    // Until the stations carry their own markers, the world scene's objects by name: "Hive 1", "Hive 2", ...
+    // The hive of that kind and index; for anything else (or before the hives are built) a scene object named after
+    // the station: "Hive 1", "BigHive 1", "Factory".
     private static Transform? DefaultStation(Hv_BalanceUpgradeId id, int unitIndex, int level)
     {
+        bool big = id == Hv_BalanceUpgradeId.BigHive_Upgrade;
+        if (id is Hv_BalanceUpgradeId.SimpleHive_Unlock or Hv_BalanceUpgradeId.SimpleHive_Upgrade or Hv_BalanceUpgradeId.BigHive_Upgrade)
+        {
+            var type = big ? Hv_Hive.HiveType.Big : Hv_Hive.HiveType.Simple;
+            foreach (var hive in SceneManager.FindObjectsOfType<Hv_Hive>(includeInactive: true))
+            {
+                if (hive.Type == type && hive.Index == unitIndex)
+                {
+                    return hive.Transform;
+                }
+            }
+        }
+
         string name = id switch
         {
             Hv_BalanceUpgradeId.SimpleHive_Unlock or Hv_BalanceUpgradeId.SimpleHive_Upgrade => "Hive " + (unitIndex + 1),
-            Hv_BalanceUpgradeId.BigHive_Upgrade => "Big Hive " + (unitIndex + 1),
+            Hv_BalanceUpgradeId.BigHive_Upgrade => "BigHive " + (unitIndex + 1),
             Hv_BalanceUpgradeId.Factory_ProdLineUnlock => "Factory",
             _ => string.Empty,
         };
