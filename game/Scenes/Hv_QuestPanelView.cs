@@ -7,8 +7,8 @@ using Honeyworks.Game.General;
 namespace Honeyworks.Game.Scenes;
 
 /// <summary>
-/// The quest panel over the bottom of the screen, above the Collect button and between the offer columns of both
-/// edges: the chain's quest component and creator, and up to three
+/// The quest panel at the bottom right, above the Collect and missions buttons, under the right-hand offers and
+/// clear of the mini game's button at the bottom left: the chain's quest component and creator, and up to three
 /// rows (icon disc, description, progress bar, reward) that turn green with "Claim!" when a quest is done.
 /// Scene building, main thread.
 /// </summary>
@@ -29,7 +29,7 @@ public static class Hv_QuestPanelView
     {
         var impl = services.AddComponent<Hv_QuestManagerImpl>();
         services.AddComponent<Hv_QuestCreator_V2>();
-        var root = Hv_UiBuild.Rect(ui, "QuestPanel", new Vector2(0.5f, 1f), new Vector2(0f, -Bottom), new Vector2(RowWidth, 3 * (RowHeight + RowSpacing)));
+        var root = Hv_UiBuild.Rect(ui, "QuestPanel", new Vector2(1f, 1f), new Vector2(-24f, -Bottom), new Vector2(RowWidth, 3 * (RowHeight + RowSpacing)));
         var panel = root.GameObject.AddComponent<Hv_QuestDisplayManager>();
         panel._questManager = impl;
         panel._cont = root.Transform;
