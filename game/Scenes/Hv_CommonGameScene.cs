@@ -36,11 +36,11 @@ public static class Hv_CommonGameScene
         // World signs and the floating hive popup over the world; the station sheets and the lab button over them.
         Hv_UiBuild.Fill(ui.Transform, "WorldSigns").GameObject.AddComponent<Honeyworks.Game.Upgrades.Hv_WorldSignLayer>();
         Hv_HivePopupView.Build(ui.Transform);
-        var stations = Hv_StationPopupView.Build(ui.Transform);
         Hv_QuestPanelView.Build(ui.Transform, services);
         topPanel._shopButton = Hv_TopBarView.ShopButton(ui.Transform);
         var missionsButton = Hv_MissionsPopupView.Button(ui.Transform);
         var shop = Hv_ShopView.Build(ui.Transform, services);
+        var stations = Hv_StationPopupView.Build(ui.Transform);
         // Popups above the top bar, timed messages above the popups, flying rewards above everything.
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
         var settings = Hv_SettingsPopupView.Build(popups);

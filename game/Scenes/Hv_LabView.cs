@@ -71,10 +71,10 @@ public static class Hv_LabView
         return control;
     }
 
-    /// <summary>The lab button at the bottom left, with its badge.</summary>
+    /// <summary>The lab button at the bottom left, over the shop button, with its badge.</summary>
     public static BrwButton BuildButton(Transform ui, Hv_ResearchUpgradeControl lab)
     {
-        var button = B.Button(ui, "LabButton", new Vector2(0f, 1f), new Vector2(30f, -70f), new Vector2(190f, 190f), "Lab", "lab/button", Color.FromBytes(150, 200, 240));
+        var button = B.Button(ui, "LabButton", new Vector2(0f, 1f), new Vector2(24f, -240f), new Vector2(230f, 150f), "Lab", "lab/button", Color.FromBytes(150, 200, 240));
         button.OnClick += lab.ShowPopup;
         Badge(button.RectTransform.Transform, Hv_AttentionIndicatorId.Lab);
         return button;

@@ -59,7 +59,6 @@ public static class Hv_WorldUpgradesView
         }
 
         Factory();
-        FollowCam();
         // The next line's sign stands where that line will run.
         for (int line = 1; line < Hv_World1Factory.LineSets; line++)
         {
@@ -147,16 +146,6 @@ public static class Hv_WorldUpgradesView
 
         // The factory in the upper half of the screen, over the popup's sheet.
         SpecialCam("FactoryCam", Hv_VirtualCamTag.Factory, new Vector3(FactoryPos.X, 0f, FactoryPos.Z - 3.3f), 10f);
-    }
-
-    /// <summary>
-    /// The camera that follows a target for a moment (a permit's sign, what it built): it keeps the free camera's
-    /// angle and stands back from its target as the free camera stands back from the ground.
-    /// </summary>
-    public static void FollowCam()
-    {
-        var vcam = SpecialCam("FollowCam", Hv_VirtualCamTag.Follow, Hv_WorldScene.StartLookAt, 11f);
-        vcam.FollowOffset = Hv_WorldScene.CameraPositionOver(Vector3.Zero);
     }
 
     // A registered camera of a role, looking at a ground point at the free camera's angle, off until enabled.
