@@ -16,13 +16,13 @@ public static class RenderBench
     public static int Run(TextWriter output, int cells = 5000, int bees = 300, int vehicles = 50, int frames = 300)
     {
         using var backend = new RaylibBackend(new RaylibBackendOptions { FitToMonitor = false, Audio = false });
-        foreach (bool instancing in new[] { true, false })
+        foreach (bool instancing in Environment.GetEnvironmentVariable("HR2_ONLY") is null ? new[] { true, false } : new[] { true })
         {
             backend.Instancing = instancing;
             var host = new EngineHost(backend);
             backend.SetTargetFrameRate(0);
             Time.TargetFrameRate = 0;
-            RenderBenchScene.Build(cells, bees, vehicles);
+            RenderBenchScene.Build(cells, bees, vehicles, batchCells: instancing);
             for (int i = 0; i < 30; i++)
             {
                 host.Step();
@@ -47,9 +47,14 @@ public static class RenderBench
                 triangles += draw.Mesh?.TriangleCount ?? 12;
             }
 
+            foreach (var draw in host.Frame.StaticBatches)
+            {
+                triangles += draw.Chunk.TriangleCount;
+            }
+
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(instancing ? "instanced" : "one call per object"),-20} {frames / wall.Elapsed.TotalSeconds,7:F1} fps  frame CPU {cpu / frames,6:F2} ms (worst {worst:F2})  {backend.MeshDrawCalls,5} draw calls  {host.Frame.Meshes.Count} meshes  {triangles} triangles  {allocated / frames} B/frame"));
+                $"{(instancing ? "instanced" : "one call per object"),-20} {frames / wall.Elapsed.TotalSeconds,7:F1} fps  frame CPU {cpu / frames,6:F2} ms (worst {worst:F2})  {backend.MeshDrawCalls,5} draw calls  {host.Frame.Meshes.Count} meshes + {host.Frame.StaticBatches.Count} merged  {triangles} triangles ({backend.MeshTriangles} drawn)  {allocated / frames} B/frame"));
         }
 
         var headless = new EngineHost(new HeadlessBackend());

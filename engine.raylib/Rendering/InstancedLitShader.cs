@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Honeyworks.Engine.Raylib;
 
 /// <summary>
-/// Our one mesh shader: ambient plus one directional light, drawn instanced. Each instance brings its model matrix,
+/// Our mesh shader: ambient plus one directional light, drawn instanced. Each instance brings its model matrix,
 /// colour and fill level as vertex attributes; a batch (one mesh in one material) sets the material's colour, stripe
-/// texture, unlit flag and fill, and the mesh's height range for the fill cut. Main thread.
+/// texture, unlit flag and fill, and the mesh's height range for the fill cut. Its static-batch form shades the same
+/// way, with colour, fill and height share per vertex of a merged mesh and one model matrix per draw. Main thread.
 /// </summary>
 internal sealed class InstancedLitShader : IDisposable
 {
@@ -14,6 +15,11 @@ internal sealed class InstancedLitShader : IDisposable
     public const int TransformLocation = 6;
     public const int ColorLocation = 10;
     public const int ParamsLocation = 11;
+
+    /// <summary>Attribute locations of a merged mesh's own vertex data (static-batch form).</summary>
+    public const int HeightLocation = 6;
+    public const int TintLocation = 7;
+    public const int LiveLocation = 8;
 
     private const string VertexSource = """
         #version 330 core
@@ -43,6 +49,37 @@ internal sealed class InstancedLitShader : IDisposable
             fragHeight = (vertexPosition.y - heightRange.x) / max(heightRange.y - heightRange.x, 0.00001);
             fragFill = instanceParams.x;
             gl_Position = viewProjection * (instanceTransform * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    private const string StaticBatchVertexSource = """
+        #version 330 core
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        layout(location = 6) in float vertexHeight;
+        layout(location = 7) in vec4 vertexTint;
+        layout(location = 8) in vec2 vertexLive;
+        uniform mat4 viewProjection;
+        uniform mat4 model;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragHeight;
+        out float fragFill;
+        void main()
+        {
+            // The normals were baked with their part's cofactor; the batch's own matrix adds its cofactor on top.
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float handedness = sign(dot(m[0], cross(m[1], m[2])));
+            fragNormal = cofactor * vertexNormal * handedness;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexTint;
+            fragHeight = vertexHeight;
+            fragFill = vertexLive.x;
+            // A hidden part's triangles fall outside the clip volume and are dropped before rasterising.
+            gl_Position = vertexLive.y > 0.5 ? viewProjection * (model * vec4(vertexPosition, 1.0)) : vec4(2.0, 2.0, 2.0, 1.0);
         }
         """;
 
@@ -83,6 +120,7 @@ internal sealed class InstancedLitShader : IDisposable
         """;
 
     private readonly int _viewProjection;
+    private readonly int _model;
     private readonly int _heightRange;
     private readonly int _materialColor;
     private readonly int _stripeColor;
@@ -92,15 +130,17 @@ internal sealed class InstancedLitShader : IDisposable
     private readonly int _lightColor;
     private readonly int _ambient;
 
-    public InstancedLitShader()
+    /// <param name="staticBatches">The form for merged meshes of static batches rather than for instances.</param>
+    public InstancedLitShader(bool staticBatches = false)
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = RL.LoadShaderFromMemory(staticBatches ? StaticBatchVertexSource : VertexSource, FragmentSource);
         if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("window: the mesh shader did not compile (see the raylib lines above)");
         }
 
         _viewProjection = RL.GetShaderLocation(Shader, "viewProjection");
+        _model = RL.GetShaderLocation(Shader, "model");
         _heightRange = RL.GetShaderLocation(Shader, "heightRange");
         _materialColor = RL.GetShaderLocation(Shader, "materialColor");
         _stripeColor = RL.GetShaderLocation(Shader, "stripeColor");
@@ -138,6 +178,9 @@ internal sealed class InstancedLitShader : IDisposable
         var range = new Vector2(minY, maxY);
         Rlgl.SetUniform(_heightRange, &range, (int)ShaderUniformDataType.Vec2, 1);
     }
+
+    /// <summary>The model matrix of the next merged mesh (static-batch form).</summary>
+    public void SetModel(in Matrix4x4 model) => Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
 
     public void Dispose() => RL.UnloadShader(Shader);
 

@@ -32,6 +32,12 @@ internal static class RenderExtractor
             });
         }
 
+        var batches = RenderRegistry.StaticBatches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            batches[i].Extract(frame.StaticBatches);
+        }
+
         var particles = RenderRegistry.Particles;
         for (int i = 0; i < particles.Count; i++)
         {
