@@ -74,11 +74,17 @@ public static class AppRunner
             throw new AppStartRefusedException(refused.Message, AppExitCode.DataRefused, e);
         }
 
+        // The mini game joins the scenes the start registered; the first world loads on a later frame.
+        MG.HoneyShop.HoneyShopScenes.Register();
+
         if (!backend.IsHeadless)
         {
             // In a window the local mediation SDK's ads are a screen the player closes; headless runs keep its
             // timer, since nobody could press Close.
-            BRW.SDKPack.Mediation.View.BrwMediationAdOverlay.InstallOnLocalSdk();
+            if (BRW.SDKPack.Mediation.View.BrwMediationAdOverlay.InstallOnLocalSdk() is { } overlay)
+            {
+                Hv_ButtonFeedback.AddToAll(overlay.GameObject);
+            }
         }
         Log.Info($"save: {container.Resolve<Hv_StorageManager>().StorageFilePath}");
 

@@ -7,16 +7,22 @@ using Honeyworks.Engine.UI;
 namespace Honeyworks.Bench;
 
 /// <summary>
-/// The interface pass over a screen of 500 elements (panels, rounded buttons, radial and bar fills, labels with
-/// sprite and colour tags): unchanged, with one label changing, and a full rebuild of the draw list.
+/// The interface pass over a screen of 500 or 5,000 elements (rows of panels, rounded buttons, radial and bar fills,
+/// labels with sprite and colour tags): unchanged, with one label or one colour changing, a rebuild of everything, and
+/// a game frame (pointer routing, then a counter and ten fills changing, then the pass before drawing).
 /// </summary>
 [MemoryDiagnoser]
 public class UiDrawBenchmarks
 {
     private EngineHost _host = null!;
+    private EventSystem _events = null!;
     private Text _counter = null!;
     private Image _panel = null!;
+    private readonly List<Image> _fills = new();
     private int _tick;
+
+    [Params(100, 1000)]
+    public int Rows { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -26,8 +32,9 @@ public class UiDrawBenchmarks
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.GameObject.AddComponent<CanvasScaler>();
         var root = canvas.RectTransform;
-        // 100 rows of five elements: a panel, a button, a fill, a label and a price.
-        for (int row = 0; row < 100; row++)
+        _events = new GameObject("EventSystem").AddComponent<EventSystem>();
+        // Rows of five elements: a panel, a button, a fill, a label and a price.
+        for (int row = 0; row < Rows; row++)
         {
             var panel = Box(root.Transform, $"row{row}", 20f, row * 90f, 1000f, 80f);
             var image = panel.GameObject.AddComponent<Image>();
@@ -39,6 +46,11 @@ public class UiDrawBenchmarks
             fill.Type = ImageType.Filled;
             fill.FillMethod = row % 2 == 0 ? FillMethod.Radial360 : FillMethod.Horizontal;
             fill.FillAmount = 0.3f + row % 7 * 0.1f;
+            if (_fills.Count < 10)
+            {
+                _fills.Add(fill);
+            }
+
             var label = Box(panel.Transform, "label", 90f, 10f, 400f, 60f).GameObject.AddComponent<Text>();
             label.Content = $"Hive <color=#FFD000>{row + 1}</color> produces honey";
             label.FontSize = 28f;
@@ -68,11 +80,39 @@ public class UiDrawBenchmarks
         return UiSystem.DrawList.Count;
     }
 
-    /// <summary>A frame where a colour changes: every command is emitted again from cached layouts.</summary>
+    /// <summary>A frame where one panel's colour changes.</summary>
+    [Benchmark]
+    public int OneColourChanges()
+    {
+        _panel.Color = (_tick++ & 1) == 0 ? Color.Gray : Color.White;
+        UiSystem.Update();
+        return UiSystem.DrawList.Count;
+    }
+
+    /// <summary>Every command emitted again from cached layouts (a change no single element owns).</summary>
     [Benchmark]
     public int FullRebuild()
     {
-        _panel.Color = (_tick++ & 1) == 0 ? Color.Gray : Color.White;
+        UiSystem.MarkDirty();
+        UiSystem.Update();
+        return UiSystem.DrawList.Count;
+    }
+
+    /// <summary>
+    /// The interface's share of a game frame: the event system routes the pointer, the game changes the cash counter
+    /// and ten comb fills, and the pass before drawing brings the list up to date.
+    /// </summary>
+    [Benchmark]
+    public int GameFrame()
+    {
+        _events.Process();
+        bool odd = (_tick++ & 1) == 0;
+        _counter.Content = odd ? "<sprite index=0>1.5K" : "<sprite index=0>1.6K";
+        for (int i = 0; i < _fills.Count; i++)
+        {
+            _fills[i].FillAmount = odd ? 0.4f + i * 0.05f : 0.45f + i * 0.05f;
+        }
+
         UiSystem.Update();
         return UiSystem.DrawList.Count;
     }

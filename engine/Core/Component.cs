@@ -16,6 +16,18 @@ public abstract partial class Component : Object
     internal bool StartQueued;
     internal bool EnabledHooksRan;
 
+    /// <summary>Place in the per-frame lists: the order components started in (set at Start).</summary>
+    internal long StartOrder;
+
+    /// <summary>Per-frame hooks the type overrides (set at Start).</summary>
+    internal ComponentHooks LoopHooks;
+
+    /// <summary>True while the per-frame lists hold the component (a disabled one leaves at their next upkeep).</summary>
+    internal bool InLoopLists;
+
+    /// <summary>True while it waits to rejoin the per-frame lists after being enabled again.</summary>
+    internal bool RejoinQueued;
+
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 

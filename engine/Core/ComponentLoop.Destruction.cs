@@ -122,6 +122,11 @@ internal static partial class ComponentLoop
         _compactPending = true;
     }
 
+    /// <summary>
+    /// Upkeep of the per-frame lists, between their passes: destroyed and disabled components leave, and
+    /// components enabled again rejoin at the place their start gave them, so the lists hold only what runs
+    /// and their order stays the start order. Costs nothing while nothing changed.
+    /// </summary>
     private static void CompactIfNeeded()
     {
         if (!_compactPending)
@@ -130,10 +135,96 @@ internal static partial class ComponentLoop
         }
 
         _compactPending = false;
-        Updaters.RemoveAll(IsDestroyedPredicate);
-        LateUpdaters.RemoveAll(IsDestroyedPredicate);
-        FixedUpdaters.RemoveAll(IsDestroyedPredicate);
+        Updaters.RemoveAll(IsIdlePredicate);
+        LateUpdaters.RemoveAll(IsIdlePredicate);
+        FixedUpdaters.RemoveAll(IsIdlePredicate);
+        Rejoin();
     }
 
-    private static readonly Predicate<Component> IsDestroyedPredicate = c => c.IsDestroyed;
+    // A component sits in up to three lists; its flag is cleared by the first sweep that drops it.
+    private static readonly Predicate<Component> IsIdlePredicate = static c =>
+    {
+        if (c.IsDestroyed || !c.EnabledHooksRan)
+        {
+            c.InLoopLists = false;
+            return true;
+        }
+
+        return false;
+    };
+
+    private static void Rejoin()
+    {
+        if (Rejoining.Count == 0)
+        {
+            return;
+        }
+
+        int kept = 0;
+        for (int i = 0; i < Rejoining.Count; i++)
+        {
+            var c = Rejoining[i];
+            c.RejoinQueued = false;
+            if (!c.IsDestroyed && c.EnabledHooksRan && !c.InLoopLists)
+            {
+                c.InLoopLists = true;
+                Rejoining[kept++] = c;
+            }
+        }
+
+        Rejoining.RemoveRange(kept, Rejoining.Count - kept);
+        if (Rejoining.Count > 1)
+        {
+            // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+            Rejoining.Sort(ByStartOrder);
+        }
+
+        Merge(Updaters, ComponentHooks.Update);
+        Merge(LateUpdaters, ComponentHooks.LateUpdate);
+        Merge(FixedUpdaters, ComponentHooks.FixedUpdate);
+        Rejoining.Clear();
+    }
+
+    /// <summary>Merges the sorted rejoining components that have <paramref name="hook"/> into a list sorted by start order.</summary>
+    private static void Merge(List<Component> list, ComponentHooks hook)
+    {
+        int add = 0;
+        for (int i = 0; i < Rejoining.Count; i++)
+        {
+            if ((Rejoining[i].LoopHooks & hook) != 0)
+            {
+                add++;
+            }
+        }
+
+        if (add == 0)
+        {
+            return;
+        }
+
+        int read = list.Count - 1;
+        for (int i = 0; i < add; i++)
+        {
+            list.Add(null!);
+        }
+
+        int write = list.Count - 1;
+        for (int r = Rejoining.Count - 1; r >= 0; r--)
+        {
+            var c = Rejoining[r];
+            if ((c.LoopHooks & hook) == 0)
+            {
+                continue;
+            }
+
+            while (read >= 0 && list[read].StartOrder > c.StartOrder)
+            {
+                list[write--] = list[read--];
+            }
+
+            list[write--] = c;
+        }
+    }
+
+    private static readonly Comparison<Component> ByStartOrder = static (x, y) => x.StartOrder.CompareTo(y.StartOrder);
 }

@@ -2,7 +2,9 @@ namespace Honeyworks.Engine;
 
 /// <summary>
 /// The lifecycle bookkeeping behind components: start batching, the per-frame hook lists and deferred
-/// destruction. Lists are only appended between their iterations and compacted after them. Main thread.
+/// destruction. The per-frame lists hold the started components that are enabled, in the order they started: a
+/// component disabled or hidden leaves at the next upkeep (it is skipped until then) and one enabled again rejoins
+/// at its start place, from the next list pass on. Lists change only between their passes. Main thread.
 /// </summary>
 internal static partial class ComponentLoop
 {
@@ -13,7 +15,9 @@ internal static partial class ComponentLoop
     private static readonly List<Component> FixedUpdaters = new();
     private static readonly List<Object> DestroyQueue = new();
     private static readonly List<(Object Target, double Due)> DelayedDestroys = new();
+    private static readonly List<Component> Rejoining = new();
     private static bool _compactPending;
+    private static long _startCounter;
 
     internal static int UpdaterCount => Updaters.Count;
 
@@ -26,6 +30,7 @@ internal static partial class ComponentLoop
         FixedUpdaters.Clear();
         DestroyQueue.Clear();
         DelayedDestroys.Clear();
+        Rejoining.Clear();
         _compactPending = false;
         ResetHold();
     }
@@ -66,6 +71,11 @@ internal static partial class ComponentLoop
         }
 
         go.ActiveInHierarchyFlag = activeInHierarchy;
+        if (activeInHierarchy)
+        {
+            SceneManager.NoteContentChange();
+        }
+
         var components = go.Components;
         int count = components.Count;
         for (int i = 1; i < count && i < components.Count; i++)
@@ -117,6 +127,13 @@ internal static partial class ComponentLoop
         }
 
         c.EnabledHooksRan = true;
+        if (c.Started && !c.InLoopLists && !c.RejoinQueued && c.LoopHooks != ComponentHooks.None)
+        {
+            c.RejoinQueued = true;
+            Rejoining.Add(c);
+            _compactPending = true;
+        }
+
         c.EngineEnable();
         Call(c, Hook.OnEnable);
         if (!c.Started && !c.StartQueued)
@@ -134,6 +151,11 @@ internal static partial class ComponentLoop
         }
 
         c.EnabledHooksRan = false;
+        if (c.InLoopLists)
+        {
+            _compactPending = true;
+        }
+
         Call(c, Hook.OnDisable);
         c.EngineDisable();
         c.StopAllRoutines();
@@ -157,6 +179,27 @@ internal static partial class ComponentLoop
             c.Started = true;
             Call(c, Hook.Start);
             var hooks = ComponentHookCache.Of(c.GetType());
+            c.LoopHooks = hooks;
+            c.StartOrder = ++_startCounter;
+            if (hooks == ComponentHooks.None)
+            {
+                continue;
+            }
+
+            if (!c.IsActiveAndEnabled)
+            {
+                // Disabled by its own Start: it joins the lists when enabled again.
+                if (!c.RejoinQueued && c.EnabledHooksRan)
+                {
+                    c.RejoinQueued = true;
+                    Rejoining.Add(c);
+                    _compactPending = true;
+                }
+
+                continue;
+            }
+
+            c.InLoopLists = true;
             if ((hooks & ComponentHooks.Update) != 0)
             {
                 Updaters.Add(c);
@@ -184,6 +227,7 @@ internal static partial class ComponentLoop
 
     private static void RunList(List<Component> list, Hook hook)
     {
+        CompactIfNeeded();
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {

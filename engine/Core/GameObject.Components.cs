@@ -30,6 +30,7 @@ public sealed partial class GameObject
 
         component.GameObject = this;
         Components.Add(component);
+        SceneManager.NoteContentChange();
         ComponentLoop.OnAdded(component);
         return component;
     }

@@ -49,11 +49,50 @@ public abstract partial class Tween
 
     internal bool NestedCompleteFired;
 
+    private object? _id;
+    private object? _target;
+
+    /// <summary>The manager's index lists that hold this tween under its target and under its id (while listed).</summary>
+    internal TweenBucket? TargetBucket;
+    internal TweenBucket? IdBucket;
+
     /// <summary>An id for <see cref="Kill(object, bool)"/> and friends (any value; compared with Equals).</summary>
-    public object? Id { get; internal set; }
+    public object? Id
+    {
+        get => _id;
+        internal set
+        {
+            if (ReferenceEquals(_id, value))
+            {
+                return;
+            }
+
+            _id = value;
+            if (Listed)
+            {
+                TweenManager.IndexId(this);
+            }
+        }
+    }
 
     /// <summary>The object the tween animates (a transform, a colour target), or null for free tweens.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            if (ReferenceEquals(_target, value))
+            {
+                return;
+            }
+
+            _target = value;
+            if (Listed)
+            {
+                TweenManager.IndexTarget(this);
+            }
+        }
+    }
 
     /// <summary>False once killed (by a call, by completing, or because its target was destroyed).</summary>
     public bool IsActive { get; private set; }

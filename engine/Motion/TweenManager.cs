@@ -3,12 +3,17 @@ namespace Honeyworks.Engine.Motion;
 /// <summary>
 /// Keeps the live top-level tweens and advances them once per frame. Tweens created during the pass join
 /// next frame; killed and nested tweens are dropped after the pass, so no list changes while it is walked.
-/// Main thread only.
+/// Listed tweens are also filed by target and by id, so the calls that look for one target's tweens
+/// (kill, complete, is-tweening) cost as much as that target has, whatever runs elsewhere. Main thread only.
 /// </summary>
 internal static class TweenManager
 {
     private static readonly List<Tween> Active = new(64);
     private static readonly List<Tween> Pending = new(16);
+    private static readonly Dictionary<object, TweenBucket> ByTarget = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<object, TweenBucket> ById = new();
+    private static readonly List<TweenBucket> DirtyBuckets = new();
+    private static readonly Stack<TweenBucket> FreeBuckets = new();
     private static bool _updating;
 
     /// <summary>Top-level tweens in the list (killed ones until the next pass drops them).</summary>
@@ -20,6 +25,88 @@ internal static class TweenManager
     {
         tween.Listed = true;
         (_updating ? Pending : Active).Add(tween);
+        IndexTarget(tween);
+        IndexId(tween);
+    }
+
+    /// <summary>Files a listed tween under its (new) target.</summary>
+    internal static void IndexTarget(Tween tween) => File(tween, ref tween.TargetBucket, tween.Target, ByTarget, false);
+
+    /// <summary>Files a listed tween under its (new) id.</summary>
+    internal static void IndexId(Tween tween) => File(tween, ref tween.IdBucket, tween.Id, ById, true);
+
+    private static void File(Tween tween, ref TweenBucket? slot, object? key, Dictionary<object, TweenBucket> map, bool isId)
+    {
+        var bucket = key is null ? null : Bucket(map, key, isId);
+        if (ReferenceEquals(bucket, slot))
+        {
+            return;
+        }
+
+        Leave(slot);
+        slot = bucket;
+        Join(bucket, tween);
+    }
+
+    private static TweenBucket Bucket(Dictionary<object, TweenBucket> map, object key, bool isId)
+    {
+        if (map.TryGetValue(key, out var bucket))
+        {
+            return bucket;
+        }
+
+        bucket = FreeBuckets.Count > 0 ? FreeBuckets.Pop() : new TweenBucket();
+        bucket.Key = key;
+        bucket.IsId = isId;
+        map.Add(key, bucket);
+        return bucket;
+    }
+
+    private static void Join(TweenBucket? bucket, Tween tween)
+    {
+        // A bucket waiting for its sweep may still hold the tween from before it left: no second entry.
+        if (bucket is not null && !(bucket.Dirty && bucket.Items.Contains(tween)))
+        {
+            bucket.Items.Add(tween);
+        }
+    }
+
+    /// <summary>The tween left the bucket: its entry goes at the next sweep (lists are never shortened while walked).</summary>
+    private static void Leave(TweenBucket? bucket)
+    {
+        if (bucket is not null && !bucket.Dirty)
+        {
+            bucket.Dirty = true;
+            DirtyBuckets.Add(bucket);
+        }
+    }
+
+    private static void SweepBuckets()
+    {
+        for (int b = 0; b < DirtyBuckets.Count; b++)
+        {
+            var bucket = DirtyBuckets[b];
+            bucket.Dirty = false;
+            var items = bucket.Items;
+            int write = 0;
+            for (int read = 0; read < items.Count; read++)
+            {
+                if (bucket.Holds(items[read]))
+                {
+                    items[write++] = items[read];
+                }
+            }
+
+            items.RemoveRange(write, items.Count - write);
+            if (write == 0)
+            {
+                (bucket.IsId ? ById : ByTarget).Remove(bucket.Key);
+                bucket.Key = null!;
+                FreeBuckets.Push(bucket);
+            }
+        }
+
+        DirtyBuckets.Clear();
     }
 
     /// <summary>The frame's pass: called by the host after Update and the routines.</summary>
@@ -77,17 +164,18 @@ internal static class TweenManager
         for (int i = 0; i < Active.Count; i++)
         {
             Active[i].KillNow(false);
-            Active[i].Listed = false;
+            Unlist(Active[i]);
         }
 
         for (int i = 0; i < Pending.Count; i++)
         {
             Pending[i].KillNow(false);
-            Pending[i].Listed = false;
+            Unlist(Pending[i]);
         }
 
         Active.Clear();
         Pending.Clear();
+        SweepBuckets();
         _updating = false;
     }
 
@@ -95,8 +183,45 @@ internal static class TweenManager
     internal static int ForMatching(object? targetOrId, Action<Tween>? action)
     {
         int n = 0;
-        n += ForMatching(Active, targetOrId, action);
-        n += ForMatching(Pending, targetOrId, action);
+        if (targetOrId is null)
+        {
+            n += ForMatching(Active, null, action);
+            n += ForMatching(Pending, null, action);
+            return n;
+        }
+
+        if (ByTarget.TryGetValue(targetOrId, out var byTarget))
+        {
+            n += ForBucket(byTarget, targetOrId, action);
+        }
+
+        if (ById.TryGetValue(targetOrId, out var byId))
+        {
+            n += ForBucket(byId, targetOrId, action);
+        }
+
+        return n;
+    }
+
+    private static int ForBucket(TweenBucket bucket, object targetOrId, Action<Tween>? action)
+    {
+        int n = 0;
+        var items = bucket.Items;
+        int count = items.Count;
+        for (int i = 0; i < count && i < items.Count; i++)
+        {
+            var t = items[i];
+            if (!t.IsActive || t.Parent is not null || !bucket.Holds(t) ||
+                (bucket.IsId && ReferenceEquals(t.Target, targetOrId)))
+            {
+                // A tween whose target and id are both this key was counted with its target.
+                continue;
+            }
+
+            n++;
+            action?.Invoke(t);
+        }
+
         return n;
     }
 
@@ -135,7 +260,7 @@ internal static class TweenManager
                 continue;
             }
 
-            t.Listed = false;
+            Unlist(t);
             if (t.ReleaseRequested)
             {
                 t.ReturnToPool(); // a nested tween whose sequence was released while it was still listed
@@ -147,5 +272,15 @@ internal static class TweenManager
         }
 
         list.RemoveRange(write, list.Count - write);
+        SweepBuckets();
+    }
+
+    private static void Unlist(Tween t)
+    {
+        t.Listed = false;
+        Leave(t.TargetBucket);
+        Leave(t.IdBucket);
+        t.TargetBucket = null;
+        t.IdBucket = null;
     }
 }

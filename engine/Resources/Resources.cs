@@ -40,10 +40,15 @@ public static class Resources
     /// <summary>The text of assets/(name), or null with a log line when there is no such asset.</summary>
     public static string? LoadText(string name) => LoadTextAsset(name)?.Text;
 
+    /// <summary>The text of an optional asset, or null (without a log line) when there is none.</summary>
+    public static string? LoadTextIfExists(string name) => LoadTextAsset(name, optional: true)?.Text;
+
     /// <summary>The asset as a <see cref="TextAsset"/>, or null with a log line when there is no such asset.</summary>
-    public static TextAsset? LoadTextAsset(string name)
+    public static TextAsset? LoadTextAsset(string name) => LoadTextAsset(name, optional: false);
+
+    private static TextAsset? LoadTextAsset(string name, bool optional)
     {
-        var path = Find(name);
+        var path = Find(name, optional);
         if (path == null)
         {
             return null;
@@ -123,7 +128,7 @@ public static class Resources
     }
 
     // Names come from code and data files; one that climbs out of the assets folder is refused.
-    private static string? Find(string name)
+    private static string? Find(string name, bool optional = false)
     {
         ArgumentNullException.ThrowIfNull(name);
         var root = AssetsRoot;
@@ -148,7 +153,11 @@ public static class Resources
             }
         }
 
-        Log.Warning($"Resources: no asset '{name}' in {root}");
+        if (!optional)
+        {
+            Log.Warning($"Resources: no asset '{name}' in {root}");
+        }
+
         return null;
     }
 }

@@ -32,6 +32,15 @@ public static partial class SceneManager
     /// <summary>Raised when the active scene changes (old, new).</summary>
     public static event Action<Scene?, Scene?>? ActiveSceneChanged;
 
+    /// <summary>
+    /// Changes whenever a search for components could start finding something it did not: a component added, an
+    /// object turned active in the hierarchy, a scene loaded. A failed search may be remembered while it stands still.
+    /// </summary>
+    public static int ContentVersion { get; private set; }
+
+    /// <summary>Notes a change that searches could see (see <see cref="ContentVersion"/>).</summary>
+    internal static void NoteContentChange() => ContentVersion++;
+
     /// <summary>The scene new objects go into when no load is building one; null before any exists.</summary>
     public static Scene? ActiveScene => _active;
 
@@ -180,6 +189,7 @@ public static partial class SceneManager
     {
         var scene = new Scene(name, _nextHandle++) { IsLoaded = true };
         Loaded.Add(scene);
+        NoteContentChange();
         return scene;
     }
 

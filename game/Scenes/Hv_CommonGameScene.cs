@@ -36,6 +36,7 @@ public static class Hv_CommonGameScene
         // Popups above the top bar, timed messages above the popups, flying rewards above everything.
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
         var settings = Hv_SettingsPopupView.Build(popups);
+        Hv_MetaGameView.Build(ui.Transform, popups, services.Transform);
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
         var collectionEffects = Hv_CollectionEffectsView.Build(ui.Transform, topPanel);
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();
@@ -55,6 +56,7 @@ public static class Hv_CommonGameScene
         services.AddComponent<BrwSceneSignalBus>();
         services.AddComponent<Hv_FixSaveGame>();
         services.AddComponent<Honeyworks.Game.Analytics.Hv_ORV_Anal>();
+        Hv_DevToolsView.Build();
     }
 
     private static GameObject BuildInterface()

@@ -130,9 +130,9 @@ public static class Hv_IncomeViews
         {
             var coin = new GameObject("coin " + i, go.Transform);
             coin.Transform.LocalScale = new Vector3(0.8f, 0.12f, 0.8f);
-            var renderer = coin.AddComponent<MeshRenderer>();
-            renderer.Shape = PrimitiveShape.Cylinder;
-            renderer.Color = i % 2 == 0 ? Gold : Color.FromBytes(240, 180, 30);
+            // One shared mesh and material: every coin of every burst goes in one instanced draw.
+            var renderer = ModelKit.AddRenderer(coin, SharedMeshes.Cylinder, KitPalette.Material(KitPalette.Honey));
+            renderer.Color = i % 2 == 0 ? Color.White : new Color(0.92f, 0.85f, 0.7f);
             burst.AddCoin(coin.Transform);
         }
 

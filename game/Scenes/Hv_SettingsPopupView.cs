@@ -1,9 +1,12 @@
 using System.Numerics;
 using BRW.Localization;
 using BRW.Popups;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Localization;
 using Honeyworks.Engine.UI;
+using Honeyworks.Game.Analytics;
+using Honeyworks.Game.General;
 using Honeyworks.Game.Localization;
 using Honeyworks.Game.Settings;
 
@@ -19,6 +22,9 @@ public static class Hv_SettingsPopupView
     // The lesser buttons: a sand tone that reads as a button on the cream panel without drawing the eye.
     private static readonly Color SecondaryButton = Color.FromBytes(236, 214, 168);
 
+    /// <summary>Name of the settings popup's privacy entry (the button that opens the publisher kit's settings).</summary>
+    public const string PrivacySettingsButtonName = "PrivacySettingsButton";
+
     public static Hv_SettingsPopupControl Build(BrwPopupManager popups)
     {
         var window = Window(popups, "SettingsPopup", "Settings", "settings/title");
@@ -27,12 +33,15 @@ public static class Hv_SettingsPopupView
         // The control wakes when the popup is first shown, after the scene's injection: its toggles show the
         // stored switches before they listen.
         var control = window.GameObject.AddComponent<Hv_SettingsPopupControl>();
-        control._sfxToggle = ToggleRow(panel, "Sound", "settings/sound", 200f);
-        control._musicToggle = ToggleRow(panel, "Music", "settings/music", 320f);
-        control._hapticToggle = ToggleRow(panel, "Vibration", "settings/vibration", 440f);
-        control._languageButton = Hv_UiBuild.Button(panel, "LanguageButton", new Vector2(0.5f, 0f), new Vector2(0f, 580f), new Vector2(640f, 110f), "Language", "settings/language");
-        control._privacyPolicyButton = Hv_UiBuild.Button(panel, "PrivacyButton", new Vector2(0.5f, 0f), new Vector2(-200f, 730f), new Vector2(380f, 100f), "Privacy policy", "settings/privacy.policy", SecondaryButton);
-        control._rateUsButton = Hv_UiBuild.Button(panel, "RateUsButton", new Vector2(0.5f, 0f), new Vector2(200f, 730f), new Vector2(380f, 100f), "Rate us", "settings/rate.us", SecondaryButton);
+        control._sfxToggle = ToggleRow(panel, "Sound", "settings/sound", 175f);
+        control._musicToggle = ToggleRow(panel, "Music", "settings/music", 285f);
+        control._hapticToggle = ToggleRow(panel, "Vibration", "settings/vibration", 395f);
+        control._languageButton = Hv_UiBuild.Button(panel, "LanguageButton", new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(640f, 110f), "Language", "settings/language");
+        control._privacyPolicyButton = Hv_UiBuild.Button(panel, "PrivacyButton", new Vector2(0.5f, 0f), new Vector2(-200f, 652f), new Vector2(380f, 100f), "Privacy policy", "settings/privacy.policy", SecondaryButton);
+        control._rateUsButton = Hv_UiBuild.Button(panel, "RateUsButton", new Vector2(0.5f, 0f), new Vector2(200f, 652f), new Vector2(380f, 100f), "Rate us", "settings/rate.us", SecondaryButton);
+        // The privacy entry: the publisher kit's settings window (its sliders, languages and privacy page).
+        var privacySettings = Hv_UiBuild.Button(panel, PrivacySettingsButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 772f), new Vector2(780f, 100f), "Privacy settings", "settings/privacy.settings", SecondaryButton);
+        privacySettings.GameObject.AddComponent<Hv_ORV_DataPrivacyButton>();
         popups.Register(Hv_SettingsPopupControl.PopupId, window.Popup);
         // Registered after the settings, so it is drawn over them when opened from there.
         popups.Register(control._landSettingsPopupId, BuildLanguageList(popups).Popup);
@@ -66,7 +75,7 @@ public static class Hv_SettingsPopupView
     {
         var window = BrwPopupTemplates.BuildWindow(popups.Transform, title, name);
         Localize(window.Title, titleKey);
-        var close = window.AddCloseButton("Close");
+        var close = Hv_ButtonFeedback.Add(window.AddCloseButton("Close"));
         Localize(close.GetComponentInChildren<Text>(includeInactive: true)!, "common/close");
         return window;
     }
@@ -83,27 +92,19 @@ public static class Hv_SettingsPopupView
         var button = Hv_UiBuild.Button(parent!, "Language", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(600f, 110f), "English", null);
         var languageButton = button.GameObject.AddComponent<Hv_LanguageButton>();
         languageButton.text = button.GetComponentInChildren<Text>(includeInactive: true);
-        button.OnClick.AddListener(() =>
+        button.OnClick += () =>
         {
             languageButton.Click();
             popup.Close();
-        });
+        };
         return languageButton;
     }
 
-    private static Toggle ToggleRow(Transform panel, string label, string key, float y)
+    private static BrwUiToggleBase ToggleRow(Transform panel, string label, string key, float y)
     {
         var row = Hv_UiBuild.Rect(panel, label + "Row", new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(700f, 110f));
-        Hv_UiBuild.Text(Hv_UiBuild.Rect(row.Transform, "Label", Vector2.Zero, Vector2.Zero, new Vector2(420f, 110f)), label, 60f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft, key);
-        var box = Hv_UiBuild.Rect(row.Transform, "Toggle", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200f, 96f));
-        var back = Hv_UiBuild.Image(box, Color.FromBytes(190, 170, 140), UiShape.RoundedRectangle, 48f);
-        var check = Hv_UiBuild.Image(Hv_UiBuild.Fill(box.Transform, "On"), Color.FromBytes(110, 190, 70), UiShape.RoundedRectangle, 48f);
-        check.RaycastTarget = false;
-        var knob = Hv_UiBuild.Rect(check.Transform, "Knob", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(80f, 80f));
-        Hv_UiBuild.Image(knob, Color.White, UiShape.Circle).RaycastTarget = false;
-        var toggle = box.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = back;
-        toggle.Graphic = check;
-        return toggle;
+        var text = Hv_UiBuild.Text(Hv_UiBuild.Rect(row.Transform, "Label", Vector2.Zero, Vector2.Zero, new Vector2(460f, 110f)), label, 60f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft, key);
+        BrwUiFactory.FitInside(text, 60f);
+        return Hv_UiBuild.Switch(row.Transform, "Toggle", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200f, 96f));
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BRW.Localization;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
+using Honeyworks.Game.General;
 
 namespace Honeyworks.Game.Scenes;
 
@@ -47,24 +49,72 @@ public static class Hv_UiBuild
         label.Color = color;
         label.Alignment = alignment;
         label.RaycastTarget = false;
-        if (key is not null)
-        {
-            var localized = rt.GameObject.AddComponent<BrwLocalizedText>();
-            localized.translationName = key;
-            localized.fallbackText = text;
-        }
-
+        Localize(label, key);
         return label;
     }
 
-    /// <summary>A rounded button with a centred label.</summary>
-    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string label, string? key, Color? color = null)
+    /// <summary>
+    /// A rounded button with a centred label that fits inside it in every language, darkening while held; a click
+    /// sounds and vibrates lightly (<see cref="Hv_ButtonFeedback"/>).
+    /// </summary>
+    public static BrwButton Button(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string label, string? key, Color? color = null)
     {
         var rt = Rect(parent, name, anchor, pos, size);
-        var image = Image(rt, color ?? Honey);
-        var button = rt.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        Text(Fill(rt.Transform, "Label"), label, size.Y * 0.42f, Brown, TextAnchor.MiddleCenter, key);
-        return button;
+        var face = color ?? Honey;
+        var image = Image(rt, face);
+        var text = BrwUiFactory.ButtonLabel(rt, label, size.Y * 0.42f, Brown);
+        Localize(text, key);
+        var button = BrwUiFactory.PressableButton(image, Pressed(face), text.Transform);
+        return Hv_ButtonFeedback.Add(button);
+    }
+
+    /// <summary>
+    /// An on/off switch: a track with a knob, lit green with the knob right while on, grey with the knob left while
+    /// off; the whole switch is the button that flips it (with the click sound and vibration).
+    /// </summary>
+    public static BrwUiToggleBase Switch(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        var rt = Rect(parent, name, anchor, pos, size);
+        // The touch target: the tracks and knobs under it take no touches.
+        Image(rt, Color.Clear, UiShape.RoundedRectangle, size.Y * 0.5f);
+        var on = SwitchFace(rt.Transform, "On", size, SwitchOn, knobRight: true);
+        var off = SwitchFace(rt.Transform, "Off", size, SwitchOff, knobRight: false);
+        var button = Hv_ButtonFeedback.Add(rt.GameObject.AddComponent<BrwButton>());
+        var toggle = rt.GameObject.AddComponent<BrwUiToggleBase>();
+        toggle.Button = button;
+        var view = rt.GameObject.AddComponent<BrwUiToggleSimple>();
+        view.RootOn = on;
+        view.RootOff = off;
+        off.SetActive(false);
+        return toggle;
+    }
+
+    private static readonly Color SwitchOn = Color.FromBytes(110, 190, 70);
+    private static readonly Color SwitchOff = Color.FromBytes(190, 170, 140);
+
+    // One state of a switch: its track and, on the state's side, its knob; the toggle shows one of the two.
+    private static GameObject SwitchFace(Transform parent, string name, Vector2 size, Color track, bool knobRight)
+    {
+        var face = Fill(parent, name);
+        Image(face, track, UiShape.RoundedRectangle, size.Y * 0.5f).RaycastTarget = false;
+        float inset = size.Y * 0.08f;
+        float knobSize = size.Y - 2f * inset;
+        var knob = Rect(face.Transform, "Knob", new Vector2(knobRight ? 1f : 0f, 0.5f), new Vector2(knobRight ? -inset : inset, 0f), new Vector2(knobSize, knobSize));
+        Image(knob, Color.White, UiShape.Circle).RaycastTarget = false;
+        return face.GameObject;
+    }
+
+    private static Color Pressed(Color face) => new(face.R * 0.85f, face.G * 0.85f, face.B * 0.85f, face.A);
+
+    private static void Localize(Text text, string? key)
+    {
+        if (key is null)
+        {
+            return;
+        }
+
+        var localized = text.GameObject.AddComponent<BrwLocalizedText>();
+        localized.translationName = key;
+        localized.fallbackText = text.Content;
     }
 }

@@ -73,6 +73,39 @@ public static class ADataManager
 
     public static void SetObject<T>(string key, T value) => SetString(key, JsonSerializer.Serialize(value, JsonOptions));
 
+    /// <summary>A list read from its stored JSON array ("[]" when absent); empty, with a warning, when the text does not fit.</summary>
+    public static T[] GetArray<T>(string key, string defaultText = "[]") => GetObject<T[]>(key, defaultText) ?? [];
+
+    public static void SetArray<T>(string key, T[] value) => SetObject(key, value);
+
+    /// <summary>
+    /// A map read from its stored JSON array of key and value pairs ("[]" when absent); empty, with a warning,
+    /// when the text does not fit. A key that repeats keeps its last value.
+    /// </summary>
+    public static Dictionary<TKey, TValue> GetDictionary<TKey, TValue>(string key, string defaultText = "[]")
+        where TKey : notnull
+    {
+        var map = new Dictionary<TKey, TValue>();
+        var pairs = GetObject<KeyValuePair<TKey, TValue>[]>(key, defaultText);
+        if (pairs is null)
+        {
+            return map;
+        }
+
+        foreach (var pair in pairs)
+        {
+            if (pair.Key is not null)
+            {
+                map[pair.Key] = pair.Value;
+            }
+        }
+
+        return map;
+    }
+
+    public static void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value)
+        where TKey : notnull => SetObject(key, value.ToArray());
+
     /// <summary>Deletes every stored preference, and only when <paramref name="forceDeletion"/> is true.</summary>
     public static void DeleteAll(bool forceDeletion = false)
     {

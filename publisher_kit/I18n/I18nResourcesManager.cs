@@ -42,7 +42,7 @@ public sealed class I18nResourcesManager : BaseManager
                 continue;
             }
 
-            if (Parse(Resources.LoadText(BasePath + code), BasePath + code) is { } baseTable)
+            if (Parse(Resources.LoadTextIfExists(BasePath + code), BasePath + code) is { } baseTable)
             {
                 foreach (var (key, text) in baseTable)
                 {

@@ -1,3 +1,4 @@
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 
@@ -8,20 +9,20 @@ internal sealed class OvSettingsDebugWindowParts
 {
     public GameObject PwdPopup = null!;
     public OvInputField PwdInput = null!;
-    public Button PwdCancel = null!;
-    public Button PwdOk = null!;
+    public BrwButton PwdCancel = null!;
+    public BrwButton PwdOk = null!;
     public GameObject CheatsWindow = null!;
-    public Button Close = null!;
+    public BrwButton Close = null!;
     public RectTransform CheatsContent = null!;
-    public Button MediationDebugger = null!;
-    public Button ChooseAB = null!;
+    public BrwButton MediationDebugger = null!;
+    public BrwButton ChooseAB = null!;
     public GameObject AbInputWindow = null!;
     public Dropdown AbDropdown = null!;
-    public Button AbCancel = null!;
-    public Button AbOk = null!;
+    public BrwButton AbCancel = null!;
+    public BrwButton AbOk = null!;
     public GameObject CustomInputWindow = null!;
     public Text CustomInputTitle = null!;
     public OvInputField CustomInput = null!;
-    public Button InputCancel = null!;
-    public Button InputOk = null!;
+    public BrwButton InputCancel = null!;
+    public BrwButton InputOk = null!;
 }

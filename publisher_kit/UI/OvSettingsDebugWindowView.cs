@@ -1,3 +1,4 @@
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using static Orvkit.UI.OvUiBuild;
@@ -16,7 +17,7 @@ public sealed class OvSettingsDebugWindowView : Component
     private const float CheatGap = 20f;
 
     private readonly List<OvBinding> _bindings = new();
-    private readonly List<Button> _cheatButtons = new();
+    private readonly List<BrwButton> _cheatButtons = new();
     private SettingsDebugWindow? _window;
     private OvSettingsDebugWindowParts? _parts;
     private bool _pwdShown;
@@ -25,7 +26,7 @@ public sealed class OvSettingsDebugWindowView : Component
     public SettingsDebugWindow? Window => _window;
 
     /// <summary>The buttons drawn for <see cref="SettingsDebugWindow.cheatsContent"/>, in its order.</summary>
-    public IReadOnlyList<Button> CheatButtons => _cheatButtons;
+    public IReadOnlyList<BrwButton> CheatButtons => _cheatButtons;
 
     internal OvSettingsDebugWindowParts? Parts => _parts;
 

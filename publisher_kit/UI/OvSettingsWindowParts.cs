@@ -1,3 +1,4 @@
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 
@@ -7,26 +8,29 @@ namespace Orvkit.UI;
 internal sealed class OvSettingsWindowParts
 {
     public CanvasScaler Scaler = null!;
-    public Button CloseBlackBG = null!;
-    public Button Close = null!;
+    public BrwButton CloseBlackBG = null!;
+    public BrwButton Close = null!;
     public GameObject ButtonsParent = null!;
     public GameObject PanelBts = null!;
     public RectTransform Effects = null!;
-    public Toggle EffectsToggle = null!;
+    public BrwUiToggleBase EffectsToggle = null!;
     public RectTransform EffectsKnob = null!;
+    public GameObject EffectsOn = null!;
     public Slider EffectsSlider = null!;
     public RectTransform Music = null!;
-    public Toggle MusicToggle = null!;
+    public BrwUiToggleBase MusicToggle = null!;
     public RectTransform MusicKnob = null!;
+    public GameObject MusicOn = null!;
     public Slider MusicSlider = null!;
     public RectTransform Vibration = null!;
-    public Toggle VibrationToggle = null!;
+    public BrwUiToggleBase VibrationToggle = null!;
     public RectTransform VibrationKnob = null!;
+    public GameObject VibrationOn = null!;
     public RectTransform Language = null!;
-    public Button LangButton = null!;
+    public BrwButton LangButton = null!;
     public OvFlagView LangFlag = null!;
-    public Button Privacy = null!;
+    public BrwButton Privacy = null!;
     public Text VersionText = null!;
-    public Button Version = null!;
+    public BrwButton Version = null!;
     public RectTransform LangsContent = null!;
 }

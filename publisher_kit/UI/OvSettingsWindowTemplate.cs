@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using static Orvkit.UI.OvUiBuild;
@@ -30,8 +31,7 @@ public static class OvSettingsWindowTemplate
         var parts = new OvSettingsWindowParts { Scaler = scaler };
         var dim = Filling(root.Transform, "BlackBG");
         AddImage(dim, Dim);
-        parts.CloseBlackBG = dim.GameObject.AddComponent<Button>();
-        parts.CloseBlackBG.Transition = Selectable.TransitionMode.None;
+        parts.CloseBlackBG = OvButtonHooks.Announce(dim.GameObject.AddComponent<BrwButton>());
 
         var panel = Centred(root.Transform, "Panel", PanelWidth, PanelHeight);
         AddImage(panel, Panel, UiShape.RoundedRectangle, 48f);
@@ -54,11 +54,11 @@ public static class OvSettingsWindowTemplate
         parts.ButtonsParent = buttons.GameObject;
         var rows = Filling(buttons.Transform, "PanelBts");
         parts.PanelBts = rows.GameObject;
-        parts.Effects = SoundRow(rows.Transform, "SoundEffects", "sound", out parts.EffectsToggle, out parts.EffectsKnob, out parts.EffectsSlider);
-        parts.Music = SoundRow(rows.Transform, "SoundMusic", "music", out parts.MusicToggle, out parts.MusicKnob, out parts.MusicSlider);
+        parts.Effects = SoundRow(rows.Transform, "SoundEffects", "sound", out parts.EffectsToggle, out parts.EffectsKnob, out parts.EffectsOn, out parts.EffectsSlider);
+        parts.Music = SoundRow(rows.Transform, "SoundMusic", "music", out parts.MusicToggle, out parts.MusicKnob, out parts.MusicOn, out parts.MusicSlider);
 
         parts.Vibration = MakeRow(rows.Transform, "Vibration", RowHeight, "vibration");
-        parts.VibrationToggle = Switch(At(parts.Vibration.Transform, "Switch", ContentWidth - 190f, 25f, 160f, 80f), out parts.VibrationKnob);
+        parts.VibrationToggle = Switch(At(parts.Vibration.Transform, "Switch", ContentWidth - 190f, 25f, 160f, 80f), out parts.VibrationKnob, out parts.VibrationOn, vibratesItself: true);
 
         parts.Language = MakeRow(rows.Transform, "Language", RowHeight, "language");
         var flagButton = At(parts.Language.Transform, "LangButton", ContentWidth - 190f, 15f, 160f, 100f);
@@ -74,14 +74,13 @@ public static class OvSettingsWindowTemplate
         // The version line is also the hidden double-tap button: an invisible face takes the taps.
         AddImage(version, Color.Clear);
         parts.VersionText = AddText(Filling(version.Transform, "Text"), "", SmallSize, SoftInk);
-        parts.Version = version.GameObject.AddComponent<Button>();
-        parts.Version.Transition = Selectable.TransitionMode.None;
+        parts.Version = OvButtonHooks.Announce(version.GameObject.AddComponent<BrwButton>());
     }
 
-    private static RectTransform SoundRow(Transform rows, string name, string key, out Toggle toggle, out RectTransform knob, out Slider slider)
+    private static RectTransform SoundRow(Transform rows, string name, string key, out BrwUiToggleBase toggle, out RectTransform knob, out GameObject onTrack, out Slider slider)
     {
         var row = MakeRow(rows, name, SoundRowHeight, key);
-        toggle = Switch(At(row.Transform, "Switch", ContentWidth - 190f, 25f, 160f, 80f), out knob);
+        toggle = Switch(At(row.Transform, "Switch", ContentWidth - 190f, 25f, 160f, 80f), out knob, out onTrack);
         // Inset so the round handle stays inside the row at either end.
         slider = MakeSlider(At(row.Transform, "Slider", 75f, 120f, ContentWidth - 150f, 90f), 0f, 10f);
         return row;

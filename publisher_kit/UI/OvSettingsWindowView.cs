@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using static Orvkit.UI.OvUiBuild;
@@ -23,7 +24,7 @@ public sealed class OvSettingsWindowView : Component
 
     private readonly List<OvBinding> _bindings = new();
     private readonly List<(RectTransform Row, OvWidget State)> _rows = new();
-    private readonly List<Button> _langButtons = new();
+    private readonly List<BrwButton> _langButtons = new();
     private SettingsWindow? _window;
     private OvSettingsWindowParts? _parts;
     private int _shownRows = -1;
@@ -33,7 +34,7 @@ public sealed class OvSettingsWindowView : Component
     public SettingsWindow? Window => _window;
 
     /// <summary>The language list's buttons, one per language of <see cref="SettingsWindow.langSelectors"/> once shown.</summary>
-    public IReadOnlyList<Button> LanguageButtons => _langButtons;
+    public IReadOnlyList<BrwButton> LanguageButtons => _langButtons;
 
     internal OvSettingsWindowParts? Parts => _parts;
 
@@ -46,13 +47,13 @@ public sealed class OvSettingsWindowView : Component
         _bindings.Add(new OvActiveBinding(window.buttonsParent, parts.ButtonsParent));
         _bindings.Add(new OvActiveBinding(window.panelBts, parts.PanelBts));
         _bindings.Add(new OvActiveBinding(window.soundEffectsParent, parts.Effects.GameObject));
-        _bindings.Add(new OvToggleBinding(window.bSoundEffect, parts.EffectsToggle, parts.EffectsKnob));
+        _bindings.Add(new OvToggleBinding(window.bSoundEffect, parts.EffectsToggle, parts.EffectsKnob, parts.EffectsOn));
         _bindings.Add(new OvSliderBinding(window.sSoundEffect, parts.EffectsSlider));
         _bindings.Add(new OvActiveBinding(window.soundMusicParent, parts.Music.GameObject));
-        _bindings.Add(new OvToggleBinding(window.bSoundMusic, parts.MusicToggle, parts.MusicKnob));
+        _bindings.Add(new OvToggleBinding(window.bSoundMusic, parts.MusicToggle, parts.MusicKnob, parts.MusicOn));
         _bindings.Add(new OvSliderBinding(window.sSoundMusic, parts.MusicSlider));
         _bindings.Add(new OvActiveBinding(window.bVibration, parts.Vibration.GameObject));
-        _bindings.Add(new OvToggleBinding(window.bVibration, parts.VibrationToggle, parts.VibrationKnob));
+        _bindings.Add(new OvToggleBinding(window.bVibration, parts.VibrationToggle, parts.VibrationKnob, parts.VibrationOn));
         _bindings.Add(new OvActiveBinding(window.bLang, parts.Language.GameObject));
         _bindings.Add(new OvButtonBinding(window.bLang, parts.LangButton));
         _bindings.Add(new OvButtonBinding(window.bDataPrivacy, parts.Privacy));

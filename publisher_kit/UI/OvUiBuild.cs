@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using static Orvkit.UI.OvUiStyle;
@@ -63,33 +64,47 @@ internal static class OvUiBuild
         return text;
     }
 
-    /// <summary>A rounded button; its label is added by the caller (a key label or a plain one).</summary>
-    public static Button MakeButton(RectTransform rt, Color fill)
+    /// <summary>A rounded button that darkens while held; its label is added by the caller (a key label or a plain one).</summary>
+    public static BrwButton MakeButton(RectTransform rt, Color fill)
     {
         var face = AddImage(rt, fill, UiShape.RoundedRectangle, rt.SizeDelta.Y * 0.4f);
-        var button = rt.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        return button;
+        return OvButtonHooks.Announce(BrwUiFactory.PressableButton(face, Pressed(fill), null));
+    }
+
+    /// <summary>The colour of a button face while held.</summary>
+    public static Color Pressed(Color fill) => new(fill.R * 0.85f, fill.G * 0.85f, fill.B * 0.85f, fill.A);
+
+    /// <summary>A button's label: inside a padding, shrinking to fit, breaking only between words.</summary>
+    private static Text AddButtonLabel(RectTransform button, string content, float size)
+    {
+        var rt = Filling(button.Transform, "Label");
+        rt.OffsetMin = new Vector2(BrwUiFactory.ButtonPadding, 8f);
+        rt.OffsetMax = new Vector2(-BrwUiFactory.ButtonPadding, -8f);
+        var text = AddText(rt, content, size, Ink);
+        text.WordWrap = true;
+        return text;
     }
 
     /// <summary>A rounded button with a translated label.</summary>
-    public static Button KeyButton(RectTransform rt, string key, Color fill, float textSize = ButtonTextSize)
+    public static BrwButton KeyButton(RectTransform rt, string key, Color fill, float textSize = ButtonTextSize)
     {
         var button = MakeButton(rt, fill);
-        AddKeyText(Filling(rt.Transform, "Label"), key, textSize, Ink);
+        var label = AddButtonLabel(rt, key, textSize);
+        label.GameObject.AddComponent<OvText>();
+        label.GameObject.AddComponent<I18nElement>();
         return button;
     }
 
     /// <summary>A rounded button with a fixed label (the tester-only window is not translated).</summary>
-    public static Button TextButton(RectTransform rt, string label, Color fill, out Text text, float textSize = ButtonTextSize)
+    public static BrwButton TextButton(RectTransform rt, string label, Color fill, out Text text, float textSize = ButtonTextSize)
     {
         var button = MakeButton(rt, fill);
-        text = AddText(Filling(rt.Transform, "Label"), label, textSize, Ink);
+        text = AddButtonLabel(rt, label, textSize);
         return button;
     }
 
     /// <summary>A round close button with a cross drawn as text.</summary>
-    public static Button CloseCross(Transform parent, string name, float size)
+    public static BrwButton CloseCross(Transform parent, string name, float size)
     {
         var rt = RectTransform.Create(name, parent);
         rt.AnchorMin = new Vector2(1f, 0f);
@@ -98,20 +113,22 @@ internal static class OvUiBuild
         rt.AnchoredPosition = new Vector2(-30f, 30f);
         rt.SizeDelta = new Vector2(size, size);
         var face = AddImage(rt, Cream, UiShape.Circle);
-        var button = rt.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
         AddText(Filling(rt.Transform, "X"), "X", size * 0.5f, Ink);
-        return button;
+        return OvButtonHooks.Announce(BrwUiFactory.PressableButton(face, Pressed(Cream), null));
     }
 
-    /// <summary>An on/off switch: a track that lights honey while on, with a knob on the side of the state.</summary>
-    public static Toggle Switch(RectTransform rt, out RectTransform knob)
+    /// <summary>
+    /// An on/off switch: a track that lights honey while on (<paramref name="onTrack"/>), with a knob that the
+    /// binding puts on the side of the state; a click anywhere on it flips it.
+    /// </summary>
+    /// <param name="vibratesItself">The kit gives the switch's clicks a vibration of its own (the vibration switch).</param>
+    public static BrwUiToggleBase Switch(RectTransform rt, out RectTransform knob, out GameObject onTrack, bool vibratesItself = false)
     {
         float height = rt.SizeDelta.Y;
-        var track = AddImage(rt, Track, UiShape.RoundedRectangle, height * 0.5f);
-        var toggle = rt.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = track;
-        toggle.Graphic = AddImage(Filling(rt.Transform, "On"), Honey, UiShape.RoundedRectangle, height * 0.5f, touchable: false);
+        AddImage(rt, Track, UiShape.RoundedRectangle, height * 0.5f);
+        onTrack = AddImage(Filling(rt.Transform, "On"), Honey, UiShape.RoundedRectangle, height * 0.5f, touchable: false).GameObject;
+        var toggle = rt.GameObject.AddComponent<BrwUiToggleBase>();
+        toggle.Button = OvButtonHooks.Announce(rt.GameObject.AddComponent<BrwButton>(), vibratesItself);
         float inset = height * 0.1f;
         knob = At(rt.Transform, "Knob", inset, inset, height - 2f * inset, height - 2f * inset);
         AddImage(knob, Knob, UiShape.Circle, touchable: false);

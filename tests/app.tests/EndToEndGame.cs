@@ -23,6 +23,8 @@ internal sealed class EndToEndGame : IDisposable
     private readonly string _assetsRoot = Resources.AssetsRoot;
     private readonly bool _wroteToConsole = Log.WriteToConsole;
     private readonly List<string> _errors = [];
+    private readonly List<char> _typed = [];
+    private readonly HashSet<Honeyworks.Engine.Input.Key> _keys = [];
     private bool _held;
 
     public EndToEndGame()
@@ -36,6 +38,10 @@ internal sealed class EndToEndGame : IDisposable
         {
             frame.PointerPosition = Pointer;
             frame.ButtonHeld[0] = _held;
+            frame.Typed.AddRange(_typed);
+            _typed.Clear();
+            frame.KeysHeld.Clear();
+            frame.KeysHeld.UnionWith(_keys);
         };
     }
 
@@ -52,6 +58,13 @@ internal sealed class EndToEndGame : IDisposable
 
     /// <summary>Where the scripted mouse is.</summary>
     public Vector2 Pointer { get; set; } = new(5f, 5f);
+
+    /// <summary>Whether the scripted mouse holds its left button down (from the next frame on).</summary>
+    public bool Held
+    {
+        get => _held;
+        set => _held = value;
+    }
 
     /// <summary>Error lines logged so far.</summary>
     public IReadOnlyList<string> Errors
@@ -74,12 +87,13 @@ internal sealed class EndToEndGame : IDisposable
         File.WriteAllText(path, root.ToJsonString());
     }
 
-    /// <summary>Points the engine at this launch's folders and starts the game as the app does.</summary>
-    public void Start()
+    /// <summary>Points the engine at this launch's folders and starts the game as the app does (on <paramref name="utcClock"/> when given).</summary>
+    public void Start(TimeProvider? utcClock = null)
     {
         UseFolders();
         Host = new EngineHost(Backend);
-        Container = Hv_GameStart.Start();
+        Container = Hv_GameStart.Start(utcClock: utcClock);
+        MG.HoneyShop.HoneyShopScenes.Register();
     }
 
     /// <summary>Points the data folder, the preferences and the resources at this launch's folders (AppRunner sets the data folder again).</summary>
@@ -131,6 +145,17 @@ internal sealed class EndToEndGame : IDisposable
         _held = true;
         Step();
         _held = false;
+        Step();
+    }
+
+    /// <summary>Types <paramref name="text"/> in one frame, then presses and releases <paramref name="then"/> as a player does.</summary>
+    public void Type(string text, Honeyworks.Engine.Input.Key then = Honeyworks.Engine.Input.Key.Enter)
+    {
+        _typed.AddRange(text);
+        Step();
+        _keys.Add(then);
+        Step();
+        _keys.Remove(then);
         Step();
     }
 

@@ -97,8 +97,15 @@ public sealed class EndToEndIncomeTests : IDisposable
         double soft = world.soft;
         int hard = storage.Data.gameCommon.hard;
 
+        // The game holder's fly-to-counter effects aim at the top bar's cash and gem counters.
+        var effects = Hv_GameSingleton.Instance.CollectionEffectManager!;
+        var top = SceneManager.FindObjectOfType<Hv_TopPanel>()!;
+        Assert.Same(top._softValueTxt!.Transform.Parent, effects.IdToTargetPosMap["soft_currency"].Transform);
+        Assert.Same(top._hardValueTxt!.Transform.Parent, effects.IdToTargetPosMap["hard_currency"].Transform);
+
         Time.TimeScale = 0f;
         currency.IncSoftWithEffect(250, new Vector3(270f, 480f, 0f));
+        Assert.Contains(SceneManager.FindObjectsOfType<BRW.Game.CollectionEffect.BrwCollectionEffectBase>(), e => e.Active);
         currency.IncHardWithEffect(7, new Vector3(270f, 480f, 0f));
         _game.Step();
         Assert.Equal(soft + 250, world.soft);

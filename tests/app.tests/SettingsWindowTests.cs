@@ -33,15 +33,7 @@ public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
     [WindowFact]
     public void The_settings_button_opens_the_settings_popup_over_the_dragged_world()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        var (mouse, host) = StartGame();
 
         Assert.Equal(Hv_AppManager.State.PlayGame, Hv_CommonSingleton.Instance!.AppManager!.CurState);
         Step(host, 45);
@@ -89,6 +81,75 @@ public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
         mouse.Click(host, close.RectTransform.GetScreenRect().Center);
         Step(host, 25);
         Assert.False(popups.IsAnyPopupOpen);
+    }
+
+    [WindowFact]
+    public void The_settings_in_every_language_fit_their_labels_and_its_privacy_entry_opens_the_kits_settings()
+    {
+        var (mouse, host) = StartGame();
+
+        Step(host, 60);
+        var top = SceneManager.FindObjectOfType<Hv_TopPanel>()!;
+        mouse.Click(host, top._settingsButton!.RectTransform.GetScreenRect().Center);
+        Step(host, 25);
+        var settings = SceneManager.FindObjectOfType<Hv_SettingsPopupControl>()!;
+
+        // The sound switch turned off by a click: its knob moves to the left and the track greys.
+        mouse.Click(host, settings._sfxToggle!.Button!.RectTransform.GetScreenRect().Center);
+        Step(host, 3);
+        Assert.False(settings._sfxToggle!.IsOn);
+        var knobOn = settings._sfxToggle.Transform.Find("On")!;
+        Assert.False(knobOn.GameObject.ActiveSelf);
+
+        var registry = Honeyworks.Engine.Localization.LocalizationRegistry.Main;
+        foreach (var language in registry.Languages.Select(l => l.Name).ToList())
+        {
+            registry.CurrentLanguage = language;
+            Step(host, 3);
+            Assert.True(window.Backend.SaveScreenshot(ShotPath("settings-popup-" + language.ToLowerInvariant())));
+            foreach (var label in settings.GameObject.GetComponentsInChildren<Honeyworks.Engine.UI.Text>())
+            {
+                AssertFits(label, language);
+            }
+        }
+
+        registry.CurrentLanguage = "English";
+        Step(host, 3);
+        var entry = settings.Transform.FindDeep(Honeyworks.Game.Scenes.Hv_SettingsPopupView.PrivacySettingsButtonName)!;
+        mouse.Click(host, entry.GameObject.GetComponent<Honeyworks.Engine.UI.RectTransform>()!.GetScreenRect().Center);
+        Step(host, 5);
+        var kit = (Orvkit.SettingManager)Orvkit.OVManager.instance!.settingManager!;
+        Assert.True(kit.settingsWindow!.GameObject.ActiveInHierarchy);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("kit-settings-from-game")));
+    }
+
+    // A label lies inside its rectangle, and its lines hold the words of its text whole.
+    private static void AssertFits(Honeyworks.Engine.UI.Text label, string language)
+    {
+        var rect = label.RectTransform.Rect;
+        var layout = label.Layout();
+        string where = $"{language} '{label.Content}' in {label.Name} of {label.Transform.Parent?.Name}";
+        Assert.True(layout.Width <= rect.Width + 0.5f, $"{where}: {layout.Width} wide in {rect.Width}");
+        Assert.True(layout.Height <= rect.Height + 0.5f || label.AutoSize == false, $"{where}: {layout.Height} tall in {rect.Height}");
+        var words = label.Content.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var laidOut = layout.Runs.SelectMany(r => r.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(words.SequenceEqual(laidOut), $"{where}: broken inside a word");
+    }
+
+    // The whole game in the window under the scripted mouse, stepped until it plays.
+    private (ScriptedWindow Mouse, EngineHost Host) StartGame()
+    {
+        Log.WriteToConsole = false;
+        DataFolder.Override(_dataDir);
+        var mouse = new ScriptedWindow(window.Backend);
+        var host = new EngineHost(mouse);
+        Hv_GameStart.Start();
+        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
+        {
+            host.Step();
+        }
+
+        return (mouse, host);
     }
 
     private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");

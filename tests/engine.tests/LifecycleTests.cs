@@ -141,6 +141,53 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void HiddenComponentsLeaveTheUpdateListsAndRejoinInStartOrder()
+    {
+        using var t = new TestHost();
+        var all = new[] { Make(t, "a"), Make(t, "b"), Make(t, "c"), Make(t, "d"), Make(t, "e") };
+        t.Step();
+        Assert.Equal(5, ComponentLoop.UpdaterCount);
+
+        string Frame()
+        {
+            t.Calls.Clear();
+            t.Step();
+            return string.Join(",", t.Calls);
+        }
+
+        all[1].Enabled = false;
+        all[2].GameObject.SetActive(false);
+        Assert.Equal("a.Update,d.Update,e.Update,a.LateUpdate,d.LateUpdate,e.LateUpdate", Frame());
+        Assert.Equal(3, ComponentLoop.UpdaterCount);
+
+        // Back in the order they started, whatever order they came back in.
+        all[2].GameObject.SetActive(true);
+        all[1].Enabled = true;
+        all[4].Enabled = false;
+        Assert.Equal("c.OnEnable,b.OnEnable", string.Join(",", t.Calls.Where(c => c.EndsWith("OnEnable")).TakeLast(2)));
+        Assert.Equal("a.Update,b.Update,c.Update,d.Update,a.LateUpdate,b.LateUpdate,c.LateUpdate,d.LateUpdate", Frame());
+
+        // Hidden and shown again within a frame: nothing moves.
+        all[4].Enabled = true;
+        all[0].Enabled = false;
+        all[0].Enabled = true;
+        Assert.Equal("a.Update,b.Update,c.Update,d.Update,e.Update,a.LateUpdate,b.LateUpdate,c.LateUpdate,d.LateUpdate,e.LateUpdate", Frame());
+        Assert.Equal(5, ComponentLoop.UpdaterCount);
+
+        // Switched off by an earlier one during Update: it misses that frame, then is back in place.
+        all[0].OnUpdate = _ => all[3].Enabled = false;
+        Assert.Equal("a.Update,b.Update,c.Update,e.Update", string.Join(",", Frame().Split(',').Where(c => c.EndsWith(".Update"))));
+        all[0].OnUpdate = null;
+        all[3].Enabled = true;
+        Assert.Equal("a.Update,b.Update,c.Update,d.Update,e.Update", string.Join(",", Frame().Split(',').Where(c => c.EndsWith(".Update"))));
+
+        // A destroyed one leaves for good.
+        Object.Destroy(all[2]);
+        t.Step();
+        Assert.Equal(4, ComponentLoop.UpdaterCount);
+    }
+
+    [Fact]
     public void ComponentSearchesHonourInactiveFlag()
     {
         using var t = new TestHost();

@@ -73,6 +73,49 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void WorldPositionSetsFollowEveryChangeAboveThem()
+    {
+        using var t = new TestHost();
+        var grand = new GameObject("g").Transform;
+        var parent = new GameObject("p", grand).Transform;
+        var child = new GameObject("c", parent).Transform;
+        var target = new Vector3(3, 4, 5);
+
+        void SetAndCheck()
+        {
+            child.Position = target;
+            Near(target, child.Position);
+            Near(child.LocalPosition, parent.InverseTransformPoint(target));
+        }
+
+        SetAndCheck();
+        parent.LocalPosition = new Vector3(1, 0, 0);
+        Near(target + new Vector3(1, 0, 0), child.Position); // the child rode along
+        SetAndCheck();
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        SetAndCheck();
+        grand.LocalScale = new Vector3(2, 2, 2);
+        SetAndCheck();
+        grand.Position = new Vector3(-7, 0, 2);
+        SetAndCheck();
+        var other = new GameObject("o").Transform;
+        other.Position = new Vector3(0, 10, 0);
+        parent.SetParent(other);
+        SetAndCheck();
+        other.Rotate(new Vector3(30, 0, 0));
+        SetAndCheck();
+
+        // Setting what is already there changes nothing, and a later real change is still seen below.
+        var before = child.LocalToWorld;
+        parent.LocalPosition = parent.LocalPosition;
+        parent.LocalRotation = parent.LocalRotation;
+        parent.LocalScale = parent.LocalScale;
+        Assert.Equal(before, child.LocalToWorld);
+        parent.LocalPosition += new Vector3(0, 1, 0);
+        Near(target + other.TransformDirection(Vector3.UnitY) * other.LossyScale.Y, child.Position);
+    }
+
+    [Fact]
     public void HierarchyRejectsCyclesAndKeepsSiblingOrder()
     {
         using var t = new TestHost();

@@ -13,6 +13,20 @@ public sealed partial class RectTransform
     internal UiNodeState State;
     internal uint ChildSignature;
 
+    // The element's place in the draw list, so a pass re-emits only what changed and copies the rest. Offsets are
+    // from the parent's start (a draw root's: from the list's start), so a copied block keeps its inner places valid;
+    // a range is reusable while EmitOwnerStamp still equals the parent's EmitStamp.
+    internal bool EmitDirty;
+    internal bool SubtreeDirty;
+    internal int EmitStamp;
+    internal int EmitOwnerStamp;
+    internal int CmdOffset;
+    internal int CmdCount;
+    internal int VertexOffset;
+    internal int VertexCount;
+    internal int RayOffset;
+    internal int RayCount;
+
     // Interface parts on this object, kept here by their enable hooks so the pass need not search for them.
     internal Graphic? Graphic;
     internal CanvasGroup? Group;

@@ -189,7 +189,7 @@ public sealed partial class RectTransform : Component
             // Someone moved the transform itself: the element keeps that place relative to its anchors.
             _written = new Vector2(local.X, local.Y);
             _anchoredPosition = _written - _writtenReference;
-            UiSystem.MarkDirty();
+            UiSystem.MarkDirty(this);
         }
     }
 
@@ -207,7 +207,7 @@ public sealed partial class RectTransform : Component
             ApplyPosition(ParentRect());
         }
 
-        UiSystem.MarkDirty();
+        UiSystem.MarkDirty(this);
         return true;
     }
 

@@ -24,8 +24,20 @@ public abstract class UiBehaviour : Component
 
     protected internal override void Awake() => _ = RectTransform;
 
-    /// <summary>Asks for a new draw list (colour, shape or text changed). Cheap; call as often as needed.</summary>
-    protected static void SetVerticesDirty() => UiSystem.MarkDirty();
+    /// <summary>Asks for this element to be drawn again (colour, shape or text changed). Cheap; call as often as needed.</summary>
+    protected void SetVerticesDirty()
+    {
+        var rt = _rectTransform is { IsDestroyed: false } cached ? cached : GameObject?.GetComponent<RectTransform>();
+        if (rt is null || this is Canvas)
+        {
+            // A canvas decides how its whole subtree is sorted and drawn.
+            UiSystem.MarkDirty();
+        }
+        else
+        {
+            UiSystem.MarkDirty(rt);
+        }
+    }
 
     /// <summary>Asks the layout system to lay this element's layout root out again before the next drawing.</summary>
     protected void SetLayoutDirty() => LayoutRebuilder.MarkLayoutForRebuild(RectTransform);

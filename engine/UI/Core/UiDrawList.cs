@@ -10,8 +10,12 @@ namespace Honeyworks.Engine.UI;
 /// </summary>
 public sealed class UiDrawList
 {
-    private readonly List<UiDrawCommand> _commands = new(256);
-    private readonly List<Vector2> _vertices = new(256);
+    private List<UiDrawCommand> _commands = new(256);
+    private List<Vector2> _vertices = new(256);
+
+    // The list before the current rebuild: untouched parts of the interface are copied from it.
+    private List<UiDrawCommand> _previousCommands = new(256);
+    private List<Vector2> _previousVertices = new(256);
     private int _clipDepth;
 
     /// <summary>The drawing steps of the last rebuild.</summary>
@@ -22,14 +26,51 @@ public sealed class UiDrawList
 
     public int Count => _commands.Count;
 
+    internal int VertexCount => _vertices.Count;
+
     /// <summary>Grows by one on every rebuild.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Starts a rebuild; the list so far stays readable for <see cref="CopyFromPrevious"/> until the next one.</summary>
     internal void Begin()
     {
+        (_commands, _previousCommands) = (_previousCommands, _commands);
+        (_vertices, _previousVertices) = (_previousVertices, _vertices);
         _commands.Clear();
         _vertices.Clear();
         _clipDepth = 0;
+    }
+
+    /// <summary>
+    /// Appends a block of the list before this rebuild (a subtree that did not change): its commands and the vertices
+    /// of its polygons, which are renumbered to their new place. The block's clips are balanced.
+    /// </summary>
+    internal void CopyFromPrevious(int commandStart, int commandCount, int vertexStart, int vertexCount)
+    {
+        if (commandCount == 0)
+        {
+            return;
+        }
+
+        int first = _commands.Count;
+        _commands.AddRange(CollectionsMarshal.AsSpan(_previousCommands).Slice(commandStart, commandCount));
+        int shift = _vertices.Count - vertexStart;
+        if (vertexCount > 0)
+        {
+            _vertices.AddRange(CollectionsMarshal.AsSpan(_previousVertices).Slice(vertexStart, vertexCount));
+        }
+
+        if (shift != 0 && vertexCount > 0)
+        {
+            var copied = CollectionsMarshal.AsSpan(_commands).Slice(first, commandCount);
+            for (int i = 0; i < copied.Length; i++)
+            {
+                if (copied[i].Kind == UiDrawKind.Polygon)
+                {
+                    copied[i].Index += shift;
+                }
+            }
+        }
     }
 
     internal void End()
@@ -45,6 +86,8 @@ public sealed class UiDrawList
     internal void Clear()
     {
         Begin();
+        _previousCommands.Clear();
+        _previousVertices.Clear();
         Version++;
     }
 

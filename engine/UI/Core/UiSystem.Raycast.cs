@@ -11,7 +11,10 @@ public static partial class UiSystem
         public RectTransform Element;
     }
 
-    private static readonly List<RaycastTarget> RaycastTargets = new();
+    private static List<RaycastTarget> RaycastTargets = new();
+
+    // The hit-test list before the current rebuild, copied from like the draw list's.
+    private static List<RaycastTarget> PreviousRaycastTargets = new();
 
     /// <summary>
     /// The topmost touch target under a screen point (pixels, top-left origin), or null. Only graphics with

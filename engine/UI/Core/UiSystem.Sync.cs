@@ -33,7 +33,10 @@ public static partial class UiSystem
         for (int i = 0; i < DrawRoots.Count; i++)
         {
             var root = DrawRoots[i];
-            SyncNode(root.Canvas.RectTransform, root.ParentRect, root.State, ref signature);
+            if (SyncNode(root.Canvas.RectTransform, root.ParentRect, root.State, ref signature))
+            {
+                _dirty = true;
+            }
         }
 
         SortRoots();
@@ -49,14 +52,17 @@ public static partial class UiSystem
         }
     }
 
-    private static void SyncNode(RectTransform rt, in Rect parentRect, UiNodeState state, ref uint signature)
+    /// <summary>Places one element and its subtree; true when something in it must be emitted again.</summary>
+    private static bool SyncNode(RectTransform rt, in Rect parentRect, UiNodeState state, ref uint signature)
     {
         rt.ApplyPosition(parentRect);
         var rect = rt.ComputeRect(parentRect);
+        bool placed = false;
         if (rect != rt.CachedRect)
         {
             rt.CachedRect = rect;
-            _dirty = true;
+            rt.EmitDirty = true;
+            placed = true;
             if (rt.LayoutGroup is not null)
             {
                 LayoutRebuilder.MarkLayoutForRebuild(rt);
@@ -68,15 +74,19 @@ public static partial class UiSystem
         {
             rt.CachedWorld = world;
             rt.Rotated = MathF.Abs(world.M12) > 1e-5f || MathF.Abs(world.M21) > 1e-5f;
-            _dirty = true;
+            rt.EmitDirty = true;
+            placed = true;
         }
 
-        Span<Vector3> corners = stackalloc Vector3[4];
-        corners[0] = Vector3.Transform(new Vector3(rect.X, rect.Y, 0f), world);
-        corners[1] = Vector3.Transform(new Vector3(rect.XMax, rect.Y, 0f), world);
-        corners[2] = Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0f), world);
-        corners[3] = Vector3.Transform(new Vector3(rect.X, rect.YMax, 0f), world);
-        rt.ScreenRect = RectTransform.Bounds(corners);
+        if (placed)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            corners[0] = Vector3.Transform(new Vector3(rect.X, rect.Y, 0f), world);
+            corners[1] = Vector3.Transform(new Vector3(rect.XMax, rect.Y, 0f), world);
+            corners[2] = Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0f), world);
+            corners[3] = Vector3.Transform(new Vector3(rect.X, rect.YMax, 0f), world);
+            rt.ScreenRect = RectTransform.Bounds(corners);
+        }
 
         if (rt.Group is { } group)
         {
@@ -103,8 +113,10 @@ public static partial class UiSystem
         if (!state.Equals(rt.State))
         {
             rt.State = state;
-            _dirty = true;
+            rt.EmitDirty = true;
         }
+
+        bool below = false;
 
         signature = Mix(signature, (uint)rt.Id);
         uint childSignature = 2166136261;
@@ -124,18 +136,21 @@ public static partial class UiSystem
                 continue;
             }
 
-            SyncNode(child, rect, state, ref signature);
+            below |= SyncNode(child, rect, state, ref signature);
         }
 
         if (childSignature != rt.ChildSignature)
         {
             rt.ChildSignature = childSignature;
-            _dirty = true;
+            rt.EmitDirty = true;
             if (rt.LayoutGroup is not null)
             {
                 LayoutRebuilder.MarkLayoutForRebuild(rt);
             }
         }
+
+        rt.SubtreeDirty = below || rt.EmitDirty;
+        return rt.SubtreeDirty;
     }
 
     /// <summary>The element on an active child object, or null (inactive, or not an interface element).</summary>

@@ -3,8 +3,9 @@ namespace Honeyworks.Engine.UI;
 /// <summary>
 /// The interface's per-frame pass. <see cref="Update"/> runs the pending layout rebuilds, brings every element's
 /// rectangle, world placement and inherited group state up to date (a cheap walk that writes nothing when nothing
-/// moved), and rebuilds <see cref="DrawList"/> and the hit-test list only when something changed. The host runs it
-/// before drawing each frame; the <see cref="EventSystem"/> runs it before routing the pointer. Main thread.
+/// moved), and rebuilds <see cref="DrawList"/> and the hit-test list only when something changed, emitting again only
+/// the elements that changed. The host runs it once before drawing each frame; the <see cref="EventSystem"/> routes
+/// the pointer over what that pass drew, and runs a pass of its own only when a change was announced since. Main thread.
 /// </summary>
 public static partial class UiSystem
 {
@@ -39,9 +40,13 @@ public static partial class UiSystem
     /// <summary>Changes when the measurer is replaced, so cached text layouts know to measure again.</summary>
     internal static int MeasurerVersion { get; private set; }
 
+    /// <summary>How many passes ran (tests check that a frame makes one).</summary>
+    internal static int PassCount { get; private set; }
+
     /// <summary>Brings the interface up to date for drawing and hit tests. Allocates nothing when nothing changed.</summary>
     public static void Update()
     {
+        PassCount++;
         if (Canvases.Count == 0)
         {
             if (_hadContent)
@@ -52,6 +57,8 @@ public static partial class UiSystem
                 RebuildCount++;
             }
 
+            _fullRebuild = true;
+            _dirty = false;
             return;
         }
 
@@ -78,8 +85,32 @@ public static partial class UiSystem
         }
     }
 
-    /// <summary>Something visible changed: the next <see cref="Update"/> rebuilds the draw list.</summary>
-    internal static void MarkDirty() => _dirty = true;
+    /// <summary>
+    /// The interface is up to date unless a change was announced since the last pass (a graphic, a layout, an element
+    /// switched on or off); the event system then passes again before routing the pointer, and otherwise routes it over
+    /// the frame's drawn interface. Allocates nothing.
+    /// </summary>
+    internal static void UpdateIfChanged()
+    {
+        if (_dirty || !_hadContent || LayoutRebuilder.HasPending)
+        {
+            Update();
+        }
+    }
+
+    /// <summary>Something visible changed that no single element owns: the next <see cref="Update"/> rebuilds everything.</summary>
+    internal static void MarkDirty()
+    {
+        _dirty = true;
+        _fullRebuild = true;
+    }
+
+    /// <summary>The drawing of <paramref name="element"/> itself changed: the next <see cref="Update"/> emits it again.</summary>
+    internal static void MarkDirty(RectTransform element)
+    {
+        _dirty = true;
+        element.EmitDirty = true;
+    }
 
     internal static void Register(Canvas canvas)
     {
@@ -107,6 +138,7 @@ public static partial class UiSystem
         LayoutRebuilder.Reset();
         EventSystem.ClearCurrent();
         _dirty = true;
+        _fullRebuild = true;
         _hadContent = false;
         _signature = 0;
     }

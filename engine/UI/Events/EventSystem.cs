@@ -77,7 +77,7 @@ public sealed class EventSystem : Component
     /// <summary>Reads this frame's pointer and delivers its events.</summary>
     public void Process()
     {
-        UiSystem.Update();
+        UiSystem.UpdateIfChanged();
         var data = Pointer;
         data.Reset();
         var position = Input.Input.PointerPosition;

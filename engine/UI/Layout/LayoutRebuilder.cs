@@ -40,7 +40,7 @@ public static class LayoutRebuilder
             Pending.Add(root);
         }
 
-        UiSystem.MarkDirty();
+        UiSystem.MarkDirty(root);
     }
 
     /// <summary>Lays out <paramref name="rt"/> and its subtree now (after building a screen in code, before reading sizes).</summary>
@@ -65,7 +65,7 @@ public static class LayoutRebuilder
             _rebuilding = wasRebuilding;
         }
 
-        UiSystem.MarkDirty();
+        UiSystem.MarkDirty(rt);
     }
 
     /// <summary>Rebuilds every marked root; called by the interface pass.</summary>

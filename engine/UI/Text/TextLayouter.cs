@@ -38,6 +38,9 @@ internal static class TextLayouter
 
     private const float Slack = 0.01f;
 
+    // Whether the last line breaking had to cut a word that was wider than its line.
+    private static bool _splitWord;
+
     /// <summary>Lays <paramref name="text"/> out in a box of the given size, choosing the size when auto-sizing.</summary>
     public static void Layout(string text, in TextSettings settings, float fontSize, bool autoSize, float minSize,
         float maxSize, float width, float height, ITextMeasurer measurer, TextLayoutResult result)
@@ -61,7 +64,7 @@ internal static class TextLayouter
         return WidestLine();
     }
 
-    /// <summary>Largest whole size in min..max whose lines fit the box (min when none does).</summary>
+    /// <summary>Largest whole size in min..max whose lines fit the box without cutting a word (min when none does).</summary>
     private static float FitSize(string text, in TextSettings settings, float minSize, float maxSize, float width,
         float height, ITextMeasurer measurer)
     {
@@ -72,7 +75,8 @@ internal static class TextLayouter
         {
             int mid = (lo + hi) / 2;
             BreakLines(text, settings, mid, width, measurer);
-            bool fits = Lines.Count * settings.LineHeight(mid) <= height + Slack && WidestLine() <= width + Slack;
+            // A size at which a word must be cut does not fit: auto-size breaks lines only between words.
+            bool fits = !_splitWord && Lines.Count * settings.LineHeight(mid) <= height + Slack && WidestLine() <= width + Slack;
             if (fits)
             {
                 best = mid;
@@ -155,6 +159,7 @@ internal static class TextLayouter
     {
         MakePieces(text, fontSize, measurer);
         Lines.Clear();
+        _splitWord = false;
         bool wrap = settings.Wrap && float.IsFinite(maxWidth);
         int lineStart = 0;
         int contentEnd = 0;
@@ -214,6 +219,7 @@ internal static class TextLayouter
 
             if (wrap && !hasContent && pendingSpace + wordWidth > maxWidth + Slack && SplitWord(text, i, j, maxWidth - pendingSpace, fontSize, measurer))
             {
+                _splitWord = true;
                 // The word now ends in a break; lay the shortened word out again.
                 continue;
             }

@@ -13,7 +13,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
-    /// <summary>Shown while on, hidden while off.</summary>
+    /// <summary>Shown while on, hidden while off; on an object of its own, that object is shown or hidden with its children.</summary>
     public Graphic? Graphic
     {
         get => _graphic;
@@ -93,9 +93,22 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowState()
     {
-        if (_graphic is not null && _graphic.IsAlive)
+        if (_graphic is null || !_graphic.IsAlive)
+        {
+            return;
+        }
+
+        if (_graphic.GameObject == GameObject)
         {
             _graphic.Enabled = _isOn;
+            return;
+        }
+
+        // A check mark on an object of its own is shown or hidden with what it holds (a knob drawn on it).
+        _graphic.Enabled = true;
+        if (_graphic.GameObject.ActiveSelf != _isOn)
+        {
+            _graphic.GameObject.SetActive(_isOn);
         }
     }
 }

@@ -79,9 +79,13 @@ public partial class BrwBooster
     {
     }
 
-    /// <summary>Waits for a control's <see cref="Offer"/>; blocks its layer meanwhile.</summary>
+    /// <summary>
+    /// Waits for a control's <see cref="Offer"/>; blocks its layer meanwhile. A booster that no control offers
+    /// (a world without its button) gives the layer back after one offer time, as an offer nobody answered does.
+    /// </summary>
     public sealed class StateReadyToOffer : BaseState
     {
+        public override void OnEnterStateImpl() => After(instance._config.offerTime, instance._stateWaitForTimer);
     }
 
     /// <summary>Shown for the offer time; then the wait for the next offer.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using BRW.UI;
 using Honeyworks.Engine;
 
 namespace BRW.LoadingScreen;
@@ -23,7 +24,7 @@ public sealed class BrwLoadingScreen : Component
     private float _value = StartFilling;
 
     /// <summary>The view's progress bar (none: the value is kept but not drawn).</summary>
-    public BrwILoadingBar? ProgressBar { get; set; }
+    public BrwProgressBar? ProgressBar { get; set; }
 
     /// <summary>Whether the view's own object is active.</summary>
     public bool IsShown => GameObject.ActiveSelf;

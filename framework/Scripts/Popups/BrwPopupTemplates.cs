@@ -46,11 +46,16 @@ public static class BrwPopupTemplates
     }
 
     /// <summary>A window popup with a title, an empty body and no buttons yet, hidden until opened.</summary>
-    public static BrwPopupWindow BuildWindow(Transform? parent, string title, string name = "Popup")
+    public static BrwPopupWindow BuildWindow(Transform? parent, string title, string name = "Popup") =>
+        BuildWindow<BrwPopup>(parent, title, name);
+
+    /// <summary>The stock window over a feature's own popup class.</summary>
+    public static BrwPopupWindow BuildWindow<TPopup>(Transform? parent, string title, string name = "Popup")
+        where TPopup : BrwPopup, new()
     {
         var root = BrwUiFactory.Stretched(name, parent);
         var go = root.GameObject;
-        var popup = go.AddComponent<BrwPopup>();
+        var popup = go.AddComponent<TPopup>();
         go.AddComponent<Honeyworks.Engine.Motion.Animation>();
         go.AddComponent<BrwPopupAnimControl>().Setup(BrwPopupClips.Open(), BrwPopupClips.Close());
 

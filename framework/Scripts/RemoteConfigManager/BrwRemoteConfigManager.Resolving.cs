@@ -60,7 +60,7 @@ public sealed partial class BrwRemoteConfigManager
     private bool TryReadStored(string key, BrwRemoteConfigValue.ValueType type, out object? value)
     {
         value = null;
-        if (!_sdRemoteConfigs.KeyToRcValue.TryGetValue(key, out var stored) || stored == null)
+        if (!_sdRemoteConfigs.TryGetValue(key, out var stored) || stored == null)
         {
             return false;
         }
@@ -104,7 +104,7 @@ public sealed partial class BrwRemoteConfigManager
                     break;
             }
 
-            _sdRemoteConfigs.KeyToRcValue[key] = record;
+            _sdRemoteConfigs.SetValue(key, record);
         }
 
         Log("values saved");

@@ -15,6 +15,18 @@ public static class BrwAdNetworkUtility
     /// </summary>
     public static Func<string> AndroidIdSource { get; set; } = static () => "";
 
+    /// <summary>Whether the game runs on Android (the device-id line and the Android ad ids); tests may set it.</summary>
+    public static Func<bool> IsAndroid { get; set; } = OperatingSystem.IsAndroid;
+
+    /// <summary>On Android, posts the line "your android device id: " + the test-device id to <paramref name="log"/> on the main thread; elsewhere nothing.</summary>
+    public static void LogTestDeviceIdOnAndroid(Action<string> log)
+    {
+        if (IsAndroid())
+        {
+            InvokeOnMainThread(() => log("your android device id: " + GetTestDeviceId()));
+        }
+    }
+
     /// <summary>The retry delay for the <paramref name="counter"/>-th retry: 2, 4, 8, 16, then 32 s for every later one.</summary>
     public static float GetRequestDelay(int counter) => _reqDelayTime[Math.Clamp(counter, 0, _reqDelayTime.Length - 1)];
 

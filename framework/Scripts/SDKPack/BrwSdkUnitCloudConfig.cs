@@ -66,10 +66,10 @@ public class BrwSdkUnitCloudConfig : BrwSdkUnit
         return false;
     }
 
-    /// <summary>Answer of the dependency check: without the service's dependencies the unit stops starting.</summary>
-    protected void onDependenciesChecked(bool dependencyAvailable)
+    /// <summary>Answer of <see cref="BrwCloudDependenciesChecker"/>: without the service's dependencies the unit stops starting.</summary>
+    protected void onDependenciesChecked(BrwCloudDependenciesChecker.Status status)
     {
-        if (!dependencyAvailable)
+        if (status != BrwCloudDependenciesChecker.Status.DependencyAvailable)
         {
             InInitializationProcess = false;
         }

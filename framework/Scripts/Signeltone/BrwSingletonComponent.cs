@@ -13,9 +13,15 @@ public abstract class BrwSingletonComponent<T> : Component
 {
     private static T? _instance;
 
+    // A failed search is remembered while the scenes' searchable content stands still (no component added, no
+    // object turned active, no scene loaded): reads in between answer null without walking the scenes again.
+    private static bool _missKnown;
+    private static int _missVersion;
+
     /// <summary>
     /// The live instance, or null when no active object of the class is in a loaded scene. After the first read it
-    /// costs one liveness test; a failed search is not cached, so the next read searches again. Main thread.
+    /// costs one liveness test. A failed search is remembered until a component is added, an object turns active or
+    /// a scene loads (anything that could make the next search succeed), so reads while none exists stay cheap.
     /// </summary>
     public static T? Instance
     {
@@ -27,10 +33,22 @@ public abstract class BrwSingletonComponent<T> : Component
                 return cached;
             }
 
+            int version = SceneManager.ContentVersion;
+            if (_missKnown && _missVersion == version)
+            {
+                return null;
+            }
+
             var found = SceneManager.FindObjectOfType<T>();
             if (found is not null)
             {
                 _instance = found;
+                _missKnown = false;
+            }
+            else
+            {
+                _missKnown = true;
+                _missVersion = version;
             }
 
             return found;

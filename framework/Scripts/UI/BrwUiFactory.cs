@@ -73,17 +73,62 @@ public static class BrwUiFactory
     public static BrwButton Button(string name, Transform? parent, string label, Vector2 size, float fontSize = 56f)
     {
         var image = Panel(name, parent, size, BrwUiColors.Button, size.Y * 0.3f);
-        var go = image.GameObject;
-        var text = Label("Label", go.Transform, label, fontSize, size, color: BrwUiColors.TextOnButton);
+        var text = ButtonLabel(image.RectTransform, label, fontSize, BrwUiColors.TextOnButton);
+        return PressableButton(image, BrwUiColors.ButtonPressed, text.Transform);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="face"/>'s object a button that takes <paramref name="pressedColor"/> and sinks
+    /// <paramref name="sink"/> (its label) a little while held.
+    /// </summary>
+    public static BrwButton PressableButton(Image face, Color pressedColor, Transform? sink)
+    {
+        var go = face.GameObject;
         var button = go.AddComponent<BrwButton>();
         var tint = go.AddComponent<BrwButtonEffectImageColor>();
-        tint.PressedColor = BrwUiColors.ButtonPressed;
-        tint.Images.Add(image);
-        var shift = go.AddComponent<BrwButtonEffectShiftOnDown>();
-        shift.ShiftValue = 6f;
-        shift.Transforms.Add(text.Transform);
+        tint.PressedColor = pressedColor;
+        tint.Images.Add(face);
+        if (sink is not null)
+        {
+            var shift = go.AddComponent<BrwButtonEffectShiftOnDown>();
+            shift.ShiftValue = 6f;
+            shift.Transforms.Add(sink);
+        }
+
         return button;
     }
+
+    /// <summary>
+    /// A button's label: it fills the button inside a padding and shrinks (down to half of
+    /// <paramref name="fontSize"/>) so that every language fits, breaking lines only between words.
+    /// </summary>
+    public static Text ButtonLabel(RectTransform button, string content, float fontSize, Color color)
+    {
+        var rt = Stretched("Label", button.Transform);
+        float pad = MathF.Min(ButtonPadding, button.SizeDelta.Y * 0.12f);
+        rt.OffsetMin = new Vector2(ButtonPadding, pad);
+        rt.OffsetMax = new Vector2(-ButtonPadding, -pad);
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Content = content;
+        FitInside(text, fontSize);
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = color;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>Lets <paramref name="text"/> shrink from <paramref name="fontSize"/> to half of it to fit its rectangle, wrapping between words.</summary>
+    public static void FitInside(Text text, float fontSize)
+    {
+        text.FontSize = fontSize;
+        text.FontSizeMax = fontSize;
+        text.FontSizeMin = MathF.Max(1f, fontSize * 0.5f);
+        text.AutoSize = true;
+        text.WordWrap = true;
+    }
+
+    /// <summary>Space kept free between a button's edge and its label, in interface pixels.</summary>
+    public const float ButtonPadding = 24f;
 
     /// <summary>A horizontal bar: a dark back and a filled front driven by a <see cref="BrwProgressBar"/>.</summary>
     public static BrwProgressBar ProgressBar(string name, Transform? parent, Vector2 size, float value = 1f)

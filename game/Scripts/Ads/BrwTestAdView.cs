@@ -2,6 +2,7 @@ using System.Numerics;
 using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
+using Honeyworks.Game.General;
 
 namespace Honeyworks.Game.Ads;
 
@@ -69,7 +70,7 @@ public sealed class BrwTestAdView : Component, BrwITestAdView
         // The close button takes the countdown's place when it ends, so the eye stays where it was.
         _countdown = BrwUiFactory.Label("Countdown", dim.Transform, string.Empty, 80f, new Vector2(1000f, 130f), color: Color.White);
         _countdown.RectTransform.AnchoredPosition = new Vector2(0f, ActionRowY);
-        _close = BrwUiFactory.Button("Close", dim.Transform, "Close", new Vector2(460f, 160f), 68f);
+        _close = Hv_ButtonFeedback.Add(BrwUiFactory.Button("Close", dim.Transform, "Close", new Vector2(460f, 160f), 68f));
         _close.RectTransform.AnchoredPosition = new Vector2(0f, ActionRowY);
         // The stock white label is too faint on the amber button over this dark panel.
         _close.GetComponentInChildren<Text>()!.Color = BrwUiColors.Text;

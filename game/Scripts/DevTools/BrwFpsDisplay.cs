@@ -9,7 +9,8 @@ namespace BRW.Dev;
 
 /// <summary>
 /// The FPS label: smoothed frames per second, the average of the last second and the engine time scale, with a
-/// black outline, in a corner of the screen. Measures and draws only while its object is active. Main thread.
+/// black outline, in a corner of the screen. Measures and draws only while its object is active. A frame whose
+/// shown values did not change allocates nothing; a change allocates only the new text. Main thread.
 /// </summary>
 public sealed class BrwFpsDisplay : Component
 {
@@ -27,6 +28,11 @@ public sealed class BrwFpsDisplay : Component
     private BrwOverlayText? _text;
     private string _shown = string.Empty;
     private long _shownKey = long.MinValue;
+
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
+    // Three numbers and two line breaks: far below this even for absurd values.
+    private const int MaxTextLength = 96;
 
     /// <summary>The last one-second average (0 before the first).</summary>
     public float AvgFps => _avgFps;
@@ -60,10 +66,36 @@ public sealed class BrwFpsDisplay : Component
     /// <summary>The three lines; right and centre anchors put a space before the time scale.</summary>
     public static string Format(TextAnchor anchor, float fps, float avgFps, float timeScale)
     {
-        var format = anchor is TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft
-            ? "{0:0}\n{1:0}\n{2:0.00}"
-            : "{0:0}\n{1:0}\n {2:0.00}";
-        return string.Format(CultureInfo.InvariantCulture, format, fps, avgFps, timeScale);
+        Span<char> buffer = stackalloc char[MaxTextLength];
+        return new string(buffer[..FormatInto(buffer, anchor, fps, avgFps, timeScale)]);
+    }
+
+    /// <summary>Writes the text of <see cref="Format"/> into <paramref name="buffer"/> without allocating; returns its length.</summary>
+    public static int FormatInto(Span<char> buffer, TextAnchor anchor, float fps, float avgFps, float timeScale)
+    {
+        var culture = CultureInfo.InvariantCulture;
+        int at = Append(buffer, 0, fps, "0", culture);
+        buffer[at++] = '\n';
+        at = Append(buffer, at, avgFps, "0", culture);
+        buffer[at++] = '\n';
+        if (anchor is not (TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft))
+        {
+            buffer[at++] = ' ';
+        }
+
+        return Append(buffer, at, timeScale, "0.00", culture);
+    }
+
+    private static int Append(Span<char> buffer, int at, float value, ReadOnlySpan<char> format, CultureInfo culture)
+    {
+        // A value too long for the label's buffer (never on screen) shows as "?".
+        if (!value.TryFormat(buffer[at..^1], out int written, format, culture))
+        {
+            buffer[at] = '?';
+            return at + 1;
+        }
+
+        return at + written;
     }
 
     protected override void Awake() => _text = new BrwOverlayText(GameObject);
@@ -104,7 +136,7 @@ public sealed class BrwFpsDisplay : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
             _avgFps = _countDeltaTime > 0 && _sumDeltaTime > 0f ? 1f / (_sumDeltaTime / _countDeltaTime) : 0f;
             _sumDeltaTime = 0f;
             _countDeltaTime = 0;

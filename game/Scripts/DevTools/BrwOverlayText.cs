@@ -18,6 +18,7 @@ public sealed class BrwOverlayText
     private readonly GameObject _root;
     private readonly List<ScreenLabel> _outline = new();
     private readonly ScreenLabel _label;
+    private Vector2[] _offsets = [];
     private int _strength = -1;
 
     public BrwOverlayText(GameObject root)
@@ -41,10 +42,9 @@ public sealed class BrwOverlayText
     {
         EnsureOutline(strength);
         var origin = Place(text, x, y, width, height, anchor, size);
-        var offsets = OutlineOffsets(Math.Max(0, strength));
         for (int i = 0; i < _outline.Count; i++)
         {
-            Apply(_outline[i], text, origin + offsets[i], size, Color.Black);
+            Apply(_outline[i], text, origin + _offsets[i], size, Color.Black);
         }
 
         Apply(_label, text, origin, size, color);
@@ -72,18 +72,28 @@ public sealed class BrwOverlayText
         return offsets.ToArray();
     }
 
-    /// <summary>The top-left corner of the text block inside the rectangle for the anchor.</summary>
+    /// <summary>The top-left corner of the text block inside the rectangle for the anchor (allocates nothing).</summary>
     public static Vector2 Place(string text, float x, float y, float width, float height, Hv_Configs.DevTool.TextAnchor anchor, float size)
     {
-        var lines = text.Split('\n');
         float blockWidth = 0f;
-        foreach (var line in lines)
+        int lineCount = 0;
+        var rest = text.AsSpan();
+        while (true)
         {
+            int end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
             // The window's font where there is one, so a right-anchored block ends inside the screen.
             blockWidth = Math.Max(blockWidth, Honeyworks.Engine.UI.UiSystem.TextMeasurer.Measure(line, size));
+            lineCount++;
+            if (end < 0)
+            {
+                break;
+            }
+
+            rest = rest[(end + 1)..];
         }
 
-        float blockHeight = lines.Length * size * LineHeightPerSize;
+        float blockHeight = lineCount * size * LineHeightPerSize;
         int column = (int)anchor % 3;
         int row = (int)anchor / 3;
         float left = x + column * (width - blockWidth) / 2f;
@@ -106,8 +116,8 @@ public sealed class BrwOverlayText
         }
 
         _outline.Clear();
-        int count = OutlineOffsets(strength).Length;
-        for (int i = 0; i < count; i++)
+        _offsets = OutlineOffsets(strength);
+        for (int i = 0; i < _offsets.Length; i++)
         {
             var copy = new GameObject("Outline").AddComponent<ScreenLabel>();
             copy.Transform.SetParent(_root.Transform, false);

@@ -34,6 +34,9 @@ public sealed partial class Hv_IncomeManager : Component
     public BrwPoolForElementsWithTimer? _commonPool;
     public Hv_BonusMultIncomeV2Manager? _multIncomeBonus;
 
+    private readonly (double Value, string? Text)[] _textCache = new (double, string?)[8];
+    private int _nextCacheSlot;
+
     /// <summary>The scene's signal bus (injected; without one the scene bus is asked when the manager wakes).</summary>
     [Inject(Optional = true)]
     public SignalBus? SceneBus { get; set; }
@@ -122,10 +125,30 @@ public sealed partial class Hv_IncomeManager : Component
         element.Transform.Position = pos + Vector3.UnitY * height;
         if (element.extComb is Text text)
         {
-            text.Content = "<sprite index=0>" + BrwStringUtils.ConvertNumberToShortFormat(value, true, false);
+            text.Content = IncomeText(value);
         }
 
         element.SetActive(true);
+    }
+
+    /// <summary>
+    /// "&lt;sprite index=0&gt;" and the short amount. Deliveries of one station pay the same amount again and again,
+    /// so the last few texts are kept: a running chain of hundreds of bees shows its texts without making new ones.
+    /// </summary>
+    public string IncomeText(double value)
+    {
+        for (int i = 0; i < _textCache.Length; i++)
+        {
+            if (_textCache[i].Text is not null && _textCache[i].Value.Equals(value))
+            {
+                return _textCache[i].Text!;
+            }
+        }
+
+        string text = "<sprite index=0>" + BrwStringUtils.ConvertNumberToShortFormat(value, true, false);
+        _textCache[_nextCacheSlot] = (value, text);
+        _nextCacheSlot = (_nextCacheSlot + 1) % _textCache.Length;
+        return text;
     }
 
     private void SpawnCoinEffect(Vector3 pos)

@@ -133,8 +133,23 @@ public sealed partial class Hv_AppManager
         if (_diContainer.TryResolve<BrwBoosterManager>() is { } boosters)
         {
             // Offers wait for the common holder of a loaded game and a finished tutorial.
-            Hv_BoosterManagerInit.Init(boosters, remoteConfig, static () => Hv_CommonSingleton.Instance?.StorageData?.Data.tutor.fullyCompleted == true);
+            Hv_BoosterManagerInit.Init(boosters, remoteConfig, static () => Hv_CommonSingleton.Instance?.StorageData?.Data.tutor.fullyCompleted == true, ResearchedBoosterTimes);
         }
+    }
+
+    // The research of the world being played lengthens the boosters' next runs; outside a world nothing changes.
+    private static bool ResearchedBoosterTimes(out float speedBonusTime, out float autoCollectTime)
+    {
+        var hub = Hv_GameSingleton.Instance?.BalanceHub;
+        if (hub is not { Initialized: true })
+        {
+            speedBonusTime = autoCollectTime = 0;
+            return false;
+        }
+
+        speedBonusTime = hub.UnitValues.GetCurValueFloat(Hv_BalanceValueId.RsEpc_SpeedBonusTime, 0);
+        autoCollectTime = hub.UnitValues.GetCurValueFloat(Hv_BalanceValueId.RsEpc_BnAutoCollectTime, 0);
+        return true;
     }
 
     private void PlayMainMusic()

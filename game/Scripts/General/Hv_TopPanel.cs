@@ -1,4 +1,5 @@
 using BRW.StringUtils;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.DI;
 using Honeyworks.Engine.UI;
@@ -25,14 +26,23 @@ public sealed class Hv_TopPanel : Component
 
     public Text? _softValueTxt;
     public Text? _hardValueTxt;
-    public Button? _settingsButton;
+    public BrwButton? _settingsButton;
+    public BrwButton? _luckySpinButton;
 
     private double _shownSoft = double.NaN;
     private int _shownHard = int.MinValue;
 
     protected override void Start()
     {
-        _settingsButton?.OnClick.AddListener(() => _settingsPopupControl?.ShowPopupWindow());
+        if (_settingsButton is not null)
+        {
+            _settingsButton.OnClick += () => _settingsPopupControl?.ShowPopupWindow();
+        }
+
+        if (_luckySpinButton is not null)
+        {
+            _luckySpinButton.OnClick += () => SceneManager.FindObjectOfType<Honeyworks.Game.LuckySpin.Hv_LuckySpinBase>()?.ShowPopup();
+        }
     }
 
     protected override void Update()

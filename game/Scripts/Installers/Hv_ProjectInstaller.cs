@@ -29,6 +29,12 @@ public sealed partial class Hv_ProjectInstaller : Installer
         _configs = configs ?? throw new ArgumentNullException(nameof(configs));
     }
 
+    /// <summary>
+    /// The wall clock of the run's timed features (real-time boosters, offline earnings, the lucky spin's day);
+    /// null for the system clock. Tests set their own before the composition is built.
+    /// </summary>
+    public TimeProvider? UtcClock { get; init; }
+
     /// <summary>The project bus, once <see cref="InstallBindings"/> ran.</summary>
     public SignalBus? SignalBus { get; private set; }
 
@@ -45,6 +51,10 @@ public sealed partial class Hv_ProjectInstaller : Installer
 
         LoadSeparateParts();
         BindSettings(container);
+        if (UtcClock is not null)
+        {
+            container.BindIfNotBound<TimeProvider>().FromInstance(UtcClock);
+        }
 
         var storage = StorageManager = new Hv_StorageManager();
         storage.OnBeforeSavingData += () => bus.Fire(new BrwSignalBeforeSavingDataBase());

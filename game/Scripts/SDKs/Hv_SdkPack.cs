@@ -42,11 +42,15 @@ public class Hv_SdkPack : BrwSdkPack
 
     private void initStep1()
     {
-        BrwAdNetworkUtility.InvokeOnMainThread(() => log("your android device id: " + BrwAdNetworkUtility.GetTestDeviceId()));
+        BrwAdNetworkUtility.LogTestDeviceIdOnAndroid(log);
         registerSingleUnit<BrwSdkUnitAnalytics>(new BrwSdkUnitSocial(), SocialId);
         registerSingleUnit<BrwSdkUnitAnalytics>(new BrwSdkUnitCloudAnalytics(), CloudAnalyticsId);
         var config = _devAdNetworkConfig ?? new Hv_Configs.AdNetwork();
-        var adNetwork = new BrwSdkUnitAdNetworkV2(config.rvIdForAndroid, config.interIdForAndroid, config.useTestIds ? config.androidTestIds : null);
+        bool android = BrwAdNetworkUtility.IsAndroid();
+        var adNetwork = new BrwSdkUnitAdNetworkV2(
+            android ? config.rvIdForAndroid : config.rvIdForIos,
+            android ? config.interIdForAndroid : config.interIdForIos,
+            config.useTestIds && android ? config.androidTestIds : null);
         registerSingleUnit<BrwSdkUnitAdsManager>(adNetwork);
         var cloud = new BrwSdkUnitCloudConfig(_cloudRcFetchFreq);
         registerSingleUnit(cloud);

@@ -39,7 +39,7 @@ public class Hv_SdkPackOrv : BrwSdkPack
 
     private void initStep1()
     {
-        BrwAdNetworkUtility.InvokeOnMainThread(() => log("your android device id: " + BrwAdNetworkUtility.GetTestDeviceId()));
+        BrwAdNetworkUtility.LogTestDeviceIdOnAndroid(log);
         registerSingleUnit<BrwSdkUnitAdsManager>(new BrwSdkUnit_OrvMediation(KitAds));
         registerSingleUnit(new BrwSdkUnitCloudConfig(_cloudRcFetchFreq));
         _onInitialized?.Invoke();

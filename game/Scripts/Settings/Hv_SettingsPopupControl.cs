@@ -1,7 +1,7 @@
 using BRW.DataPrivacy;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.DI;
-using Honeyworks.Engine.UI;
 
 namespace Honeyworks.Game.Settings;
 
@@ -18,12 +18,12 @@ public sealed partial class Hv_SettingsPopupControl : Component
     [Inject(Optional = true)]
     private BrwDataPrivacySettings? _dataPrivacySettings = null;
 
-    public Toggle? _hapticToggle;
-    public Toggle? _sfxToggle;
-    public Toggle? _musicToggle;
-    public Button? _privacyPolicyButton;
-    public Button? _rateUsButton;
-    public Button? _languageButton;
+    public BrwUiToggleBase? _hapticToggle;
+    public BrwUiToggleBase? _sfxToggle;
+    public BrwUiToggleBase? _musicToggle;
+    public BrwButton? _privacyPolicyButton;
+    public BrwButton? _rateUsButton;
+    public BrwButton? _languageButton;
 
     /// <summary>The popup id of the language list.</summary>
     public string _landSettingsPopupId = "language";
@@ -34,23 +34,34 @@ public sealed partial class Hv_SettingsPopupControl : Component
         Bind(_hapticToggle, HapticOn, value => HapticOn = value);
         Bind(_sfxToggle, SfxOn, value => SfxOn = value);
         Bind(_musicToggle, MusicOn, value => MusicOn = value);
-        _privacyPolicyButton?.OnClick.AddListener(OpenPrivacyPolicy);
-        _rateUsButton?.OnClick.AddListener(ShowRatePopup);
-        _languageButton?.OnClick.AddListener(() => OpenPopup(_landSettingsPopupId));
+        if (_privacyPolicyButton is not null)
+        {
+            _privacyPolicyButton.OnClick += OpenPrivacyPolicy;
+        }
+
+        if (_rateUsButton is not null)
+        {
+            _rateUsButton.OnClick += ShowRatePopup;
+        }
+
+        if (_languageButton is not null)
+        {
+            _languageButton.OnClick += () => OpenPopup(_landSettingsPopupId);
+        }
     }
 
     /// <summary>Opens the settings popup.</summary>
     public void ShowPopupWindow() => OpenPopup(PopupId);
 
-    private static void Bind(Toggle? toggle, bool value, Action<bool> set)
+    private static void Bind(BrwUiToggleBase? toggle, bool value, Action<bool> set)
     {
         if (toggle is null)
         {
             return;
         }
 
-        toggle.SetIsOnWithoutNotify(value);
-        toggle.OnValueChanged.AddListener(set);
+        toggle.IsOn = value;
+        toggle.OnChanged += set;
     }
 
     private void OpenPrivacyPolicy()

@@ -149,6 +149,66 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void KillCompleteAndIsTweeningReachOnlyThatTargetOrIdAmongMany()
+    {
+        using var host = new TestHost(Step);
+        var boxes = new List<Transform>();
+        for (int i = 0; i < 200; i++)
+        {
+            var box = MakeObject($"box{i}");
+            box.DOMoveX(10f, 1f);
+            box.DOScale(2f, 1f);
+            boxes.Add(box);
+        }
+
+        var a = boxes[17];
+        var b = boxes[18];
+        float shared = 0f;
+        Tween.To(() => shared, v => shared = v, 1f, 1f).SetId("group");
+        Tween.To(() => shared, v => shared = v, 1f, 1f).SetId("group");
+        // Target and id both a: counted once.
+        a.DOMoveY(3f, 1f).SetId(a);
+        // Only the id is b (its target is another box).
+        boxes[0].DOMoveZ(1f, 1f).SetId(b);
+        // Re-targeted after creation: found under its new target only.
+        var moved = boxes[1].DOMoveY(1f, 1f).SetTarget(b);
+        // Nested in a sequence: reached through the sequence, never by its own target.
+        var nested = boxes[2].DOMoveZ(2f, 1f);
+        Tween.Sequence().Append(nested);
+        host.Step();
+        Assert.Equal(200 * 2 + 2 + 2 + 1 + 1, Tween.TotalActive);
+
+        Assert.Equal(3, Tween.Kill(a));
+        Assert.False(Tween.IsTweening(a));
+        Assert.True(Tween.IsTweening(boxes[16]) && Tween.IsTweening(boxes[19]));
+        Assert.Equal(4, Tween.Complete(b)); // its two, the re-targeted one and the one with its id
+        Assert.Equal(2f, b.LocalScale.X);
+        Assert.False(moved.IsActive);
+        Assert.True(Tween.IsTweening(boxes[1])); // its own scale still runs
+        Assert.Equal(2, Tween.Complete("group"));
+        Assert.Equal(1f, shared);
+        Assert.Equal(2, Tween.Kill(boxes[2])); // the nested tween is not its own
+        Assert.True(nested.IsActive);
+
+        // A kill callback that starts a new tween on the same target: that one lives on.
+        var c = boxes[30];
+        c.DOKill();
+        c.DOMoveX(1f, 1f).OnKill(() => c.DOMoveX(5f, 1f));
+        Assert.Equal(1, c.DOKill());
+        Assert.True(Tween.IsTweening(c));
+        host.Step();
+        Assert.Equal(1, Tween.Kill(c));
+
+        // Killed ones are gone after the pass; new ones on a target whose tweens ended are found again.
+        host.Step();
+        Assert.False(Tween.IsTweening(a));
+        a.DOScale(3f, 1f);
+        Assert.True(Tween.IsTweening(a));
+        Assert.Equal(1, Tween.Kill(a, complete: true));
+        Assert.Equal(3f, a.LocalScale.X);
+    }
+
+    [Fact]
     public void TweensOfDestroyedObjectsStopSilently()
     {
         using var host = new TestHost(Step);

@@ -57,6 +57,16 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void An_optional_asset_that_is_absent_is_null_without_a_warning_but_escaping_is_still_refused()
+    {
+        Assert.Equal("plain", Engine.Resources.LoadTextIfExists("notes"));
+        Assert.Null(Engine.Resources.LoadTextIfExists("missing"));
+        Assert.Equal(0, _log.Count("Resources: no asset"));
+        Assert.Null(Engine.Resources.LoadTextIfExists("../outside"));
+        Assert.Equal(1, _log.Count("Resources: refused"));
+    }
+
+    [Fact]
     public void Settings_are_read_over_their_defaults_and_shared()
     {
         var settings = Engine.Resources.LoadSettings<HiveSettings>("hive");

@@ -59,6 +59,22 @@ public sealed class TextTests
         Assert.Equal(8f, text.FontSizeUsed);
     }
 
+    [Theory]
+    // One long word in a tall box: cutting it over two lines would allow 40, whole it fits at 20.
+    [InlineData("конфиденциальности", 200f, 200f, 20f, new[] { "конфиденциальности" })]
+    // The two-word label of a button: two whole lines, not a bigger size with a cut word.
+    [InlineData("Политика конфиденциальности", 332f, 76f, 31f, new[] { "Политика", "конфиденциальности" })]
+    public void AutoSizeBreaksLinesOnlyBetweenWords(string content, float w, float h, float size, string[] lines)
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, content, w, h);
+        text.AutoSize = true;
+        text.FontSizeMin = 8f;
+        text.FontSizeMax = 42f;
+        Assert.Equal(size, text.FontSizeUsed);
+        Assert.Equal(lines, text.Layout().Runs.Select(r => r.Text.Trim()));
+    }
+
     [Fact]
     public void SpriteTagsBecomeIconsAndColourTagsColourRuns()
     {

@@ -45,6 +45,7 @@ public sealed class WidgetTests
         var second = UiFixture.ImageBox(ui.Root.Transform, "second", 60f, 0f, 50f, 50f).GameObject.AddComponent<Toggle>();
         var check = UiFixture.ImageBox(first.Transform, "check", 10f, 10f, 10f, 10f);
         check.RaycastTarget = false;
+        var knob = UiFixture.ImageBox(check.Transform, "knob", 0f, 0f, 5f, 5f);
         first.Graphic = check;
         first.Group = group;
         second.Group = group;
@@ -53,13 +54,15 @@ public sealed class WidgetTests
 
         ui.Click(new Vector2(20f, 20f));
         Assert.True(first.IsOn);
-        Assert.True(check.Enabled);
+        Assert.True(check.Enabled && check.GameObject.ActiveSelf);
         ui.Click(new Vector2(20f, 20f));
         Assert.True(first.IsOn);
         ui.Click(new Vector2(70f, 20f));
         Assert.True(second.IsOn);
         Assert.False(first.IsOn);
-        Assert.False(check.Enabled);
+        // The check mark's object is hidden with what it holds: a knob drawn on it does not stay on the "on" side.
+        Assert.False(check.GameObject.ActiveSelf);
+        Assert.False(knob.GameObject.ActiveInHierarchy);
         Assert.Equal(new[] { true, false }, changes);
     }
 

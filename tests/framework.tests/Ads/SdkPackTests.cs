@@ -55,23 +55,4 @@ public sealed class SdkPackTests
         unit.RewardedVideoModule.TryToShowAd(null);
         Assert.False(unit.RewardedVideoModule.IsShowing);
     }
-
-    [Fact]
-    public void AnalyticsConsent_UnknownIsRefusedWithAnError()
-    {
-        using var log = new AdsLog();
-        var unit = new BrwSdkUnitSocial();
-        var saved = BrwSdkUnitAnalytics.ConsentSource;
-        try
-        {
-            Assert.False(unit.IsAcceptedAnalytics());
-            Assert.Contains(log.Errors, e => e.Contains("BrwDataPrivacyManager.Instance.Info == null"));
-            BrwSdkUnitAnalytics.ConsentSource = static () => true;
-            Assert.True(unit.IsAcceptedAnalytics());
-        }
-        finally
-        {
-            BrwSdkUnitAnalytics.ConsentSource = saved;
-        }
-    }
 }

@@ -46,7 +46,7 @@ public sealed class BoosterCycleTests : IDisposable
     public void WaitsCountScaledTime(float timeScale, BrwBoosterStateId after6Seconds)
     {
         var manager = _fx.BoosterManager();
-        var booster = new BrwBooster("bees", 1, OfferFixture.Timings(startDelay: 10));
+        var booster = new BrwBooster("bees", 1, OfferFixture.Timings(startDelay: 10, offerTime: 5));
         manager.AddBooster(booster);
         Time.TimeScale = timeScale;
 

@@ -38,6 +38,24 @@ public sealed class LayerRuleTests : IDisposable
     }
 
     [Fact]
+    public void ABoosterThatNoControlOffersGivesItsLayerBackAfterOneOfferTime()
+    {
+        var manager = _fx.BoosterManager();
+        var unshown = new BrwBooster("unshown", 1, OfferFixture.Timings(startDelay: 1, freq: 10, offerTime: 2));
+        var next = new BrwBooster("next", 1, OfferFixture.Timings(startDelay: 1, freq: 10));
+        manager.AddBooster(unshown);
+        manager.AddBooster(next);
+
+        _fx.Run(2.9);
+        Assert.Equal(BrwBoosterStateId.ReadyToOffer, unshown.State);
+        Assert.Equal(BrwBoosterStateId.WaitManager, next.State);
+        _fx.Run(0.3);
+        Assert.Equal(BrwBoosterStateId.WaitTimer, unshown.State);
+        Assert.Equal(BrwBoosterStateId.ReadyToOffer, next.State);
+        Assert.Empty(_fx.Errors);
+    }
+
+    [Fact]
     public void ALayerIsSharedByBoostersAndBonusesBothWays()
     {
         var boosters = _fx.BoosterManager();

@@ -1,4 +1,5 @@
 using BRW.LoadingScreen;
+using BRW.UI;
 using Honeyworks.Engine;
 
 namespace Honeyworks.Framework.Tests.Presentation;
@@ -6,12 +7,7 @@ namespace Honeyworks.Framework.Tests.Presentation;
 [Collection(PresentationCollection.Name)]
 public sealed class LoadingScreenTests
 {
-    private sealed class Bar : BrwILoadingBar
-    {
-        public float Value { get; set; }
-    }
-
-    private static BrwLoadingScreen NewView(Bar? bar = null)
+    private static BrwLoadingScreen NewView(BrwProgressBar? bar = null)
     {
         var view = new GameObject("view").AddComponent<BrwLoadingScreen>();
         view.ProgressBar = bar;
@@ -33,7 +29,7 @@ public sealed class LoadingScreenTests
     public void Hiding_after_a_second_of_three_fills_the_bar_and_hides_0_3_s_after_it_can_be_full()
     {
         using var host = new PresentationHost(frameStep: 0.01);
-        var bar = new Bar();
+        var bar = new GameObject("bar").AddComponent<BrwProgressBar>();
         var view = NewView(bar);
         view.Show(3f);
         Assert.True(view.IsShown);

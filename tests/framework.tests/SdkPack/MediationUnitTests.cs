@@ -124,6 +124,27 @@ public sealed class MediationUnitTests : IDisposable
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", BrwAdNetworkUtility.CalculateMD5Hash("abc"));
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheDeviceIdLineIsWrittenOnAndroidOnly(bool android, int lines)
+    {
+        var saved = BrwAdNetworkUtility.IsAndroid;
+        var written = new List<string>();
+        try
+        {
+            BrwAdNetworkUtility.IsAndroid = () => android;
+            BrwAdNetworkUtility.LogTestDeviceIdOnAndroid(written.Add);
+            BRW.Threads.BrwMainThreadExecutor.Pump();
+        }
+        finally
+        {
+            BrwAdNetworkUtility.IsAndroid = saved;
+        }
+
+        Assert.Equal(lines, written.Count(l => l.StartsWith("your android device id: ", StringComparison.Ordinal)));
+    }
+
     private sealed class FakeKit : BrwIOrvAdsKit
     {
         public List<string> Calls { get; } = [];

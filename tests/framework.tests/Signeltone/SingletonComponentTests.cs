@@ -31,6 +31,21 @@ internal sealed class SingleKept : BrwSingletonComponent<SingleKept>
     protected override bool permanent => true;
 }
 
+internal sealed class SingleLate : BrwSingletonComponent<SingleLate>
+{
+    protected override bool permanent => false;
+}
+
+internal sealed class SingleInBuilder : BrwSingletonComponent<SingleInBuilder>
+{
+    protected override bool permanent => false;
+}
+
+internal sealed class SingleSwitchedOn : BrwSingletonComponent<SingleSwitchedOn>
+{
+    protected override bool permanent => false;
+}
+
 [Collection(EngineCollection.Name)]
 public sealed class SingletonComponentTests : IDisposable
 {
@@ -89,6 +104,35 @@ public sealed class SingletonComponentTests : IDisposable
 
         hidden.SetActive(true);
         Assert.Same(single, SingleHidden.Instance);
+    }
+
+    [Fact]
+    public void A_read_that_found_none_does_not_hide_one_made_later()
+    {
+        Assert.Null(SingleLate.Instance);
+        Assert.Null(SingleLate.Instance);
+        var late = Make<SingleLate>("late");
+        Assert.Same(late, SingleLate.Instance);
+
+        // Made while a scene is being built (its hooks wait for the build's end) after a read found none.
+        SingleInBuilder? missed = null, inBuilder = null, made = null;
+        _run.LoadScene("built", _ =>
+        {
+            missed = SingleInBuilder.Instance;
+            made = Make<SingleInBuilder>("made");
+            inBuilder = SingleInBuilder.Instance;
+        });
+        Assert.Null(missed);
+        Assert.Same(made, inBuilder);
+
+        // A disabled one on an object switched on later runs no enable hook, but the search sees it.
+        var holder = new GameObject("holder");
+        holder.SetActive(false);
+        var switchedOn = holder.AddComponent<SingleSwitchedOn>();
+        switchedOn.Enabled = false;
+        Assert.Null(SingleSwitchedOn.Instance);
+        holder.SetActive(true);
+        Assert.Same(switchedOn, SingleSwitchedOn.Instance);
     }
 
     [Fact]

@@ -68,6 +68,8 @@ public sealed class ConfigsTests : IDisposable
         Assert.Equal(2, configs.scenes.game.Count);
         Assert.All(configs.scenes.game, Assert.NotEmpty);
         Assert.NotEmpty(configs.scenes.commonGame!);
+        // The scene cover opens and closes over the settings' time, 5 s as shipped.
+        Assert.Equal(5f, configs.sceneTransition.TransitionTime);
         Assert.Same(configs, Hv_Configs.Load());
     }
 

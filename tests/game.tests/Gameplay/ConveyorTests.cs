@@ -2,6 +2,7 @@ using System.Numerics;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
 using Honeyworks.Engine.Motion.Splines;
+using Honeyworks.Engine.Rendering;
 using Honeyworks.Game.Gameplay;
 
 namespace Honeyworks.Game.Tests.Gameplay;
@@ -70,16 +71,42 @@ public sealed class ConveyorTests
     {
         _belt.PushItem(0.3);
         Run(2);
-        var scrolled = _belt._uvDataList[0].offset;
+        var scrolled = _belt._uvDataList[0].Offset;
         Assert.Equal(2 * 0.1f * 2f, scrolled.Y, 4);
         _belt.normSpeed = 0.001f;
         double at = _belt.Items[0].Percent;
         Run(3);
-        Assert.Equal(scrolled, _belt._uvDataList[0].offset);
+        Assert.Equal(scrolled, _belt._uvDataList[0].Offset);
         Assert.Equal(at + 3 * 0.1 * 0.001, _belt.Items[0].Percent, 7);
         _belt.normSpeed = 0f;
         Run(3);
         Assert.Equal(at + 3 * 0.1 * 0.001, _belt.Items[0].Percent, 7);
+    }
+
+    [Fact]
+    public void Belts_that_share_a_material_scroll_their_own_copies()
+    {
+        var shared = new Material("belt") { StripeCount = 8 };
+        var renderers = new List<MeshRenderer>();
+        foreach (float mult in new[] { 1f, 3f })
+        {
+            var go = new GameObject("belt " + mult);
+            go.SetActive(false);
+            var belt = go.AddComponent<Hv_Converyor>();
+            belt._spline = _path;
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Material = shared;
+            renderers.Add(renderer);
+            belt._uvDataList.Add(new Hv_Converyor.UvData { renderer = renderer, speedUvMult = mult });
+            go.SetActive(true);
+        }
+
+        Run(5);
+        Assert.Equal(Vector2.Zero, shared.TextureOffset);
+        Assert.NotSame(renderers[0].Material, renderers[1].Material);
+        Assert.Equal(0.5f, renderers[0].Material!.TextureOffset.Y, 4);
+        Assert.Equal(1.5f, renderers[1].Material!.TextureOffset.Y, 4);
+        Assert.Equal(8, renderers[1].Material!.StripeCount);
     }
 
     private void Run(int frames)

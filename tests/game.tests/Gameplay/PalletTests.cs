@@ -80,7 +80,10 @@ public sealed class PalletTests : IDisposable
         Assert.Equal(expected <= 0, _pallet.IsEmpty);
         _host.Step();
         Assert.Equal(counter, _counter.Content);
+#if BRW_LOG
+        // The framework log writes only in builds that keep it.
         Assert.Equal(!add && start < amount ? 1 : 0, _errors.Count);
+#endif
     }
 
     [Fact]

@@ -57,7 +57,9 @@ public sealed class ConsentStartupTests : IDisposable
         Assert.False(BrwDataPrivacyManager.Instance.IsCompleted);
 
         screen!.AnalyticsToggleOn = false;
-        screen.AgreeButton.OnClick.Invoke();
+        // The game's consent screen: its buttons click like every other.
+        Assert.NotNull(screen.AgreeButton.GetComponent<Honeyworks.Game.General.Hv_ButtonSfx>());
+        _shell.Click(screen.AgreeButton);
 
         Assert.True(_shell.StepUntilPlaying(600));
         Assert.Equal(new BrwDataPrivacyManager.DataPrivacyInfo(BrwLaw.GDPR, true, false), BrwDataPrivacyManager.Instance.Info);

@@ -19,20 +19,9 @@ public sealed class SettingsPopupTests : IDisposable
 
     public void Dispose() => _shell.Dispose();
 
-    // A real press and release of the left button at a screen point.
-    private void Click(System.Numerics.Vector2 at)
-    {
-        bool held = true;
-        _shell.Backend.InputScript = (input, _) =>
-        {
-            input.PointerPosition = at;
-            input.ButtonHeld[0] = held;
-        };
-        _shell.Step();
-        held = false;
-        _shell.Step();
-        _shell.Backend.InputScript = null;
-    }
+    private void Click(Component widget) => _shell.Click(widget);
+
+    private void Click(System.Numerics.Vector2 at) => _shell.Click(at);
 
     [Fact]
     public void TheTopBarOpensTheSettings_WhoseSwitchesAndLanguageAreStored()
@@ -48,10 +37,12 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal("<sprite index=1>7", top._hardValueTxt!.Content);
 
         var popups = Hv_GameSingleton.Instance!.PopupManager!;
-        top._settingsButton!.OnClick.Invoke();
-        top._settingsButton.OnClick.Invoke();
-        _shell.Step();
+        Assert.True(_shell.StepUntilTouchable(top._settingsButton!));
+        Click(top._settingsButton!);
+        _shell.Step(30);
         var settings = SceneManager.FindObjectOfType<Hv_SettingsPopupControl>()!;
+        settings.ShowPopupWindow();
+        _shell.Step();
         Assert.True(settings.GameObject.ActiveInHierarchy);
         Assert.True(settings.GetComponent<BrwPopup>()!.IsOpen);
         // A second press while it is open asks for nothing more (it would show the popup again after closing).
@@ -67,15 +58,15 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.False(container.Resolve<BrwIMusicManager>().IsOn);
         Assert.False(container.Resolve<BrwHapticManager>().IsOn);
 
-        settings._languageButton!.OnClick.Invoke();
-        _shell.Step();
+        Click(settings._languageButton!);
+        _shell.Step(30);
         Assert.True(popups.IsInQueue("language"));
         Assert.True(popups.IsInQueue(Hv_SettingsPopupControl.PopupId));
         var switcher = SceneManager.FindObjectOfType<Hv_LanguageSwitcher>()!;
         Assert.True(switcher.GameObject.ActiveInHierarchy);
         Assert.Equal(4, switcher.Buttons.Count);
         Assert.Equal("English", switcher.Buttons[0].text!.Text);
-        switcher.Buttons[1].GetComponent<Button>()!.OnClick.Invoke();
+        Click(switcher.Buttons[1]);
         Assert.Equal("German", LocalizationRegistry.Main.CurrentLanguage);
         Assert.Equal("German", data.language.prevLanguage);
         _shell.Step();

@@ -3,6 +3,7 @@ using BRW.DataPrivacy;
 using Honeyworks.Engine;
 using Honeyworks.Engine.DI;
 using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.UI;
 using Honeyworks.Game.Configs;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Tests.Storage;
@@ -61,6 +62,36 @@ internal sealed class ShellSandbox : IDisposable
         }
 
         return AppManager.CurState == Hv_AppManager.State.PlayGame;
+    }
+
+    /// <summary>A real press and release of the left button at the centre of <paramref name="widget"/>'s rectangle.</summary>
+    public void Click(Component widget) => Click(widget.GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center);
+
+    /// <summary>A real press and release of the left button at a screen point.</summary>
+    public void Click(System.Numerics.Vector2 at)
+    {
+        bool held = true;
+        Backend.InputScript = (input, _) =>
+        {
+            input.PointerPosition = at;
+            input.ButtonHeld[0] = held;
+        };
+        Step();
+        held = false;
+        Step();
+        Backend.InputScript = null;
+    }
+
+    /// <summary>Steps until a touch at the widget's centre reaches it (the loading screen fades out first); false when it never does.</summary>
+    public bool StepUntilTouchable(Component widget, int maxFrames = 300)
+    {
+        var at = widget.GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        for (int i = 0; i < maxFrames && UiSystem.Raycast(at)?.Transform.IsChildOf(widget.Transform) != true; i++)
+        {
+            Host.Step();
+        }
+
+        return UiSystem.Raycast(at)?.Transform.IsChildOf(widget.Transform) == true;
     }
 
     public static void StoreConsent()

@@ -116,7 +116,8 @@ public sealed class StartupTests : IDisposable
         _shell.Container!.Resolve<Hv_IStorageDataGetter>().Data.worlds.targetWorldIndex = 1;
         _shell.AppManager.LoadTargetGame();
         Assert.Equal(State.LoadGame, _shell.AppManager.CurState);
-        Assert.True(_shell.StepUntilPlaying());
+        // The scene cover closes over the shipped 5 s before the loads start.
+        Assert.True(_shell.StepUntilPlaying(maxFrames: 900));
 
         Assert.Equal(["Bootstrap", "CommonGame", "World1", "CommonGame", "World2"], _shell.LoadedScenes);
         Assert.NotSame(firstHolder, Hv_GameSingleton.Instance);

@@ -115,4 +115,52 @@ public sealed class TimeScaleAndOverlayTests : IDisposable
             _host.Step();
         }
     }
+
+    [Fact]
+    public void TheFpsLabelAllocatesNothingOnASteadyFrameAndOnlyItsNewTextOnAChange()
+    {
+        var fps = new GameObject("BrwFpsDisplay").AddComponent<BrwFpsDisplay>();
+        Steps(90); // the smoothing settles and the first one-second average is shown
+        Assert.Equal("30\n30\n 1.00", fps.ShownText);
+
+        // The same frames with the label switched off are the rest of the engine's share.
+        long steady = AllocatedOver(60, flipTimeScale: false);
+        fps.GameObject.SetActive(false);
+        long steadyWithout = AllocatedOver(60, flipTimeScale: false);
+        fps.GameObject.SetActive(true);
+        Steps(3);
+        Assert.Equal(0, steady - steadyWithout);
+
+        // Every frame a new time scale: one new text of 12 characters per frame, nothing more.
+        long changing = AllocatedOver(60, flipTimeScale: true);
+        fps.GameObject.SetActive(false);
+        long changingWithout = AllocatedOver(60, flipTimeScale: true);
+        Time.TimeScale = 1f;
+        Assert.InRange((changing - changingWithout) / 60.0, 1, 48);
+    }
+
+    private void Steps(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _host.Step();
+        }
+    }
+
+    private long AllocatedOver(int frames, bool flipTimeScale)
+    {
+        Steps(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            if (flipTimeScale)
+            {
+                Time.TimeScale = i % 2 == 0 ? 2f : 1f;
+            }
+
+            _host.Step();
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

@@ -1,3 +1,4 @@
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 
@@ -13,8 +14,8 @@ internal readonly record struct BrwGdprPopupParts(
     GameObject OwnEvents,
     BrwGdprSwitch AdsSwitch,
     BrwGdprSwitch AnalyticsSwitch,
-    Button Agree,
-    Button Confirm,
-    Button MoreInfo,
-    Button Back,
-    Button Link);
+    BrwButton Agree,
+    BrwButton Confirm,
+    BrwButton MoreInfo,
+    BrwButton Back,
+    BrwButton Link);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Input;
 using Honeyworks.Engine.UI;
@@ -38,16 +39,16 @@ public sealed class BrwGdprPopupScreen : Component, BrwIGdprPopupView
     public BrwGdprSwitch AnalyticsSwitch { get; private set; } = null!;
 
     /// <summary>The start page's agree button (answers with both switches, on unless changed).</summary>
-    public Button AgreeButton { get; private set; } = null!;
+    public BrwButton AgreeButton { get; private set; } = null!;
 
     /// <summary>The options page's confirm button (answers with the switches as set).</summary>
-    public Button ConfirmButton { get; private set; } = null!;
+    public BrwButton ConfirmButton { get; private set; } = null!;
 
-    public Button MoreInfoButton { get; private set; } = null!;
+    public BrwButton MoreInfoButton { get; private set; } = null!;
 
-    public Button BackButton { get; private set; } = null!;
+    public BrwButton BackButton { get; private set; } = null!;
 
-    public Button LinkButton { get; private set; } = null!;
+    public BrwButton LinkButton { get; private set; } = null!;
 
     public bool AdsToggleOn
     {
@@ -94,11 +95,11 @@ public sealed class BrwGdprPopupScreen : Component, BrwIGdprPopupView
         MoreInfoButton = parts.MoreInfo;
         BackButton = parts.Back;
         LinkButton = parts.Link;
-        AgreeButton.OnClick.AddListener(() => AgreeClicked?.Invoke());
-        ConfirmButton.OnClick.AddListener(() => AgreeClicked?.Invoke());
-        MoreInfoButton.OnClick.AddListener(() => MoreInfoClicked?.Invoke());
-        BackButton.OnClick.AddListener(() => BackToStartPageClicked?.Invoke());
-        LinkButton.OnClick.AddListener(() => LinkClicked?.Invoke());
+        AgreeButton.OnClick += () => AgreeClicked?.Invoke();
+        ConfirmButton.OnClick += () => AgreeClicked?.Invoke();
+        MoreInfoButton.OnClick += () => MoreInfoClicked?.Invoke();
+        BackButton.OnClick += () => BackToStartPageClicked?.Invoke();
+        LinkButton.OnClick += () => LinkClicked?.Invoke();
         UpdateOwnEvents();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using static BRW.DataPrivacy.View.BrwGdprPopupStyle;
@@ -60,7 +61,7 @@ public static class BrwGdprPopupTemplate
         return root.GameObject;
     }
 
-    private static GameObject BuildStartPage(Transform panel, out Button agree, out Button moreInfo, out Button link)
+    private static GameObject BuildStartPage(Transform panel, out BrwButton agree, out BrwButton moreInfo, out BrwButton link)
     {
         var page = Filling(panel, "PageStart");
         AddText(FromTop(page.Transform, "Title", PageTop, ContentWidth, 90f), Texts.Title, TitleSize, Ink, TextAnchor.MiddleCenter);
@@ -72,7 +73,7 @@ public static class BrwGdprPopupTemplate
     }
 
     private static GameObject BuildOptionsPage(Transform panel, out BrwGdprSwitch ads, out BrwGdprSwitch analytics,
-        out Button confirm, out Button back)
+        out BrwButton confirm, out BrwButton back)
     {
         // Drawn over the start page with the panel's own colour, so the start page underneath neither shows nor
         // takes touches.

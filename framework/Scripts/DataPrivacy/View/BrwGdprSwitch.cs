@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using static BRW.DataPrivacy.View.BrwGdprPopupStyle;
@@ -7,8 +8,8 @@ using static BRW.DataPrivacy.View.BrwGdprWidgets;
 namespace BRW.DataPrivacy.View;
 
 /// <summary>
-/// One consent switch: a whole row (label, description, switch) that flips its <see cref="Toggle"/> when touched.
-/// The honey track shows while on (the toggle's own graphic); the knob slides to the side of the state. Main thread.
+/// One consent switch: a whole row (label, description, switch) whose button flips its <see cref="Toggle"/> when
+/// touched. The honey track shows while on; the knob slides to the side of the state. Main thread.
 /// </summary>
 public sealed class BrwGdprSwitch : Component
 {
@@ -19,34 +20,39 @@ public sealed class BrwGdprSwitch : Component
     private const float KnobInset = (TrackHeight - KnobSize) * 0.5f;
 
     private RectTransform? _knob;
+    private GameObject? _onTrack;
     private bool _shownOn;
 
-    /// <summary>The widget the consent screen reads and sets.</summary>
-    public Toggle? Toggle { get; private set; }
+    /// <summary>The toggle the consent screen reads and sets.</summary>
+    public BrwUiToggleBase? Toggle { get; private set; }
+
+    /// <summary>The row's button: a touch anywhere on the row flips the switch.</summary>
+    public BrwButton? Button => Toggle?.Button;
 
     /// <summary>Builds a row <paramref name="top"/> pixels below the top of <paramref name="parent"/>.</summary>
     internal static BrwGdprSwitch Create(Transform parent, string name, float top, string label, string description)
     {
         var row = FromTop(parent, name, top, ContentWidth, RowHeight);
-        var background = AddImage(row, Cream, UiShape.RoundedRectangle, 28f);
-        var toggle = row.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = background;
+        AddImage(row, Cream, UiShape.RoundedRectangle, 28f);
+        var toggle = row.GameObject.AddComponent<BrwUiToggleBase>();
+        toggle.Button = row.GameObject.AddComponent<BrwButton>();
 
         var labelRt = AtTopLeft(row.Transform, "Label", x: 36f, y: 28f, width: ContentWidth - TrackWidth - 96f, height: 60f);
-        AddText(labelRt, label, BodySize + 4f, Ink, TextAnchor.UpperLeft);
+        BrwUiFactory.FitInside(AddText(labelRt, label, BodySize + 4f, Ink, TextAnchor.UpperLeft), BodySize + 4f);
         var descriptionRt = AtTopLeft(row.Transform, "Description", x: 36f, y: 92f, width: ContentWidth - TrackWidth - 96f, height: 120f);
-        AddText(descriptionRt, description, SmallTextSize, SoftInk, TextAnchor.UpperLeft);
+        BrwUiFactory.FitInside(AddText(descriptionRt, description, SmallTextSize, SoftInk, TextAnchor.UpperLeft), SmallTextSize);
 
         var track = AtTopLeft(row.Transform, "Track", x: ContentWidth - TrackWidth - 36f, y: (RowHeight - TrackHeight) * 0.5f, width: TrackWidth, height: TrackHeight);
         AddImage(track, TrackOff, UiShape.RoundedRectangle, TrackHeight * 0.5f, touchable: false);
         var on = Filling(track.Transform, "On");
-        toggle.Graphic = AddImage(on, Honey, UiShape.RoundedRectangle, TrackHeight * 0.5f, touchable: false);
+        AddImage(on, Honey, UiShape.RoundedRectangle, TrackHeight * 0.5f, touchable: false);
         var knob = AtTopLeft(track.Transform, "Knob", x: KnobInset, y: KnobInset, width: KnobSize, height: KnobSize);
         AddImage(knob, Knob, UiShape.Circle, touchable: false);
 
         var view = row.GameObject.AddComponent<BrwGdprSwitch>();
         view.Toggle = toggle;
         view._knob = knob;
+        view._onTrack = on.GameObject;
         view.ShowState();
         return view;
     }
@@ -70,6 +76,11 @@ public sealed class BrwGdprSwitch : Component
         }
 
         _shownOn = Toggle.IsOn;
+        if (_onTrack is not null && _onTrack.ActiveSelf != _shownOn)
+        {
+            _onTrack.SetActive(_shownOn);
+        }
+
         _knob.AnchoredPosition = new Vector2(_shownOn ? TrackWidth - KnobSize - KnobInset : KnobInset, KnobInset);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using static BRW.DataPrivacy.View.BrwGdprPopupStyle;
@@ -57,23 +58,24 @@ internal static class BrwGdprWidgets
         return text;
     }
 
-    /// <summary>A rounded button with a centred label; <paramref name="fill"/> is its face colour.</summary>
-    public static Button MakeButton(RectTransform rt, string label, Color fill, float textSize)
+    /// <summary>
+    /// A rounded button with a centred label that shrinks to fit it (breaking only between words);
+    /// <paramref name="fill"/> is its face colour.
+    /// </summary>
+    public static BrwButton MakeButton(RectTransform rt, string label, Color fill, float textSize)
     {
         var face = AddImage(rt, fill, UiShape.RoundedRectangle, rt.SizeDelta.Y * 0.5f);
-        var button = rt.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        AddText(Filling(rt.Transform, "Label"), label, textSize, Ink, TextAnchor.MiddleCenter);
-        return button;
+        var text = BrwUiFactory.ButtonLabel(rt, label, textSize, Ink);
+        text.RichText = false;
+        return BrwUiFactory.PressableButton(face, new Color(fill.R * 0.85f, fill.G * 0.85f, fill.B * 0.85f, fill.A), text.Transform);
     }
 
     /// <summary>A text-only button (the policy link): the label itself is the touch target.</summary>
-    public static Button MakeLink(RectTransform rt, string label)
+    public static BrwButton MakeLink(RectTransform rt, string label)
     {
         var text = AddText(rt, label, BodySize, BrwGdprPopupStyle.Link, TextAnchor.MiddleCenter);
+        BrwUiFactory.FitInside(text, BodySize);
         text.RaycastTarget = true;
-        var button = rt.GameObject.AddComponent<Button>();
-        button.TargetGraphic = text;
-        return button;
+        return rt.GameObject.AddComponent<BrwButton>();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 
@@ -94,7 +95,7 @@ public static class BrwLoadingViews
             style.TitleSize, style.Title);
     }
 
-    private static BrwImageLoadingBar AddBar(Transform parent, BrwLoadingViewStyle style)
+    private static BrwProgressBar AddBar(Transform parent, BrwLoadingViewStyle style)
     {
         const float height = 64f;
         const float inset = 9f;
@@ -112,8 +113,9 @@ public static class BrwLoadingViews
         fill.FillOrigin = 0;
         fill.FillAmount = BrwLoadingScreen.StartFilling;
 
-        var bar = track.GameObject.AddComponent<BrwImageLoadingBar>();
-        bar.Fill = fill;
+        var bar = track.GameObject.AddComponent<BrwProgressBar>();
+        track.GameObject.AddComponent<BrwProgressBarExtFillAmount>().Images.Add(fill);
+        bar.Value = BrwLoadingScreen.StartFilling;
         return bar;
     }
 }

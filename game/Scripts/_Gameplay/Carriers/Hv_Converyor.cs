@@ -39,7 +39,10 @@ public sealed class Hv_Converyor : Component
     /// <summary>The carried copies in pool order; a copy is on the belt while its object is shown.</summary>
     public IReadOnlyList<SplineTracer> Items => _pool;
 
-    /// <summary>Makes the item copies once (also called by the first push or frame when that comes first).</summary>
+    /// <summary>
+    /// Makes the item copies once. Scene builders set the belt up after adding it, so this waits for the owner's call,
+    /// the first push or the first frame, whichever comes first.
+    /// </summary>
     public void Init()
     {
         if (_initialized)
@@ -47,10 +50,10 @@ public sealed class Hv_Converyor : Component
             return;
         }
 
-        // Each belt scrolls its own offset, so one belt's speed never moves another's texture.
+        // Each belt scrolls its own copy of the material, so one belt's speed never moves another's texture.
         for (int i = 0; i < _uvDataList.Count; i++)
         {
-            _uvDataList[i].offset = Vector2.Zero;
+            _uvDataList[i].MakeOwnMaterial();
         }
 
         _itemPrefab?.SetActive(false);
@@ -86,8 +89,6 @@ public sealed class Hv_Converyor : Component
     /// <summary>Puts an item on the belt where <paramref name="pos"/> projects onto the whole path.</summary>
     public void PushItem(Vector3 pos) => PushItem(_spline is null ? 0d : _spline.Project(pos));
 
-    protected override void Awake() => Init();
-
     protected override void Update()
     {
         Init();
@@ -96,9 +97,7 @@ public sealed class Hv_Converyor : Component
         {
             for (int i = 0; i < _uvDataList.Count; i++)
             {
-                var uv = _uvDataList[i];
-                uv.offset.Y += _uvSpeed * uv.speedUvMult * dt;
-                uv.Apply();
+                _uvDataList[i].Scroll(_uvSpeed * _uvDataList[i].speedUvMult * dt);
             }
         }
 
@@ -123,7 +122,10 @@ public sealed class Hv_Converyor : Component
         }
     }
 
-    /// <summary>One scrolled texture of the belt: a renderer, the index of its material and a speed factor.</summary>
+    /// <summary>
+    /// One scrolled texture of the belt: a renderer, the index of its material (a renderer holds one, index 0) and a
+    /// speed factor.
+    /// </summary>
     [Serializable]
     public sealed class UvData
     {
@@ -134,11 +136,26 @@ public sealed class Hv_Converyor : Component
         public float speedUvMult = 1f;
 
         /// <summary>The texture offset this belt has scrolled to.</summary>
-        public Vector2 offset;
+        public Vector2 Offset => renderer?.Material?.TextureOffset ?? _offset;
 
-        /// <summary>Hands the offset to the renderer's material, once the renderer has one to scroll.</summary>
-        internal void Apply()
+        private Vector2 _offset;
+
+        internal void MakeOwnMaterial()
         {
+            if (renderer is not null && matIndex == 0)
+            {
+                renderer.Material = (renderer.Material ?? Material.Default).Clone();
+                _offset = renderer.Material.TextureOffset;
+            }
+        }
+
+        internal void Scroll(float dy)
+        {
+            _offset.Y += dy;
+            if (renderer?.Material is { } material && matIndex == 0)
+            {
+                material.TextureOffset = _offset;
+            }
         }
     }
 }

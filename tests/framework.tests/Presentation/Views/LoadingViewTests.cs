@@ -2,6 +2,7 @@ using System.Numerics;
 using BRW.LoadingScreen;
 using BRW.LoadingScreen.Views;
 using BRW.Presentation;
+using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 
@@ -28,12 +29,13 @@ public sealed class LoadingViewTests
         var manager = NewManager();
         manager.ShowLoadingScreen(screen, 3f);
         var view = manager.Screens[screen];
-        var bar = Assert.IsType<BrwImageLoadingBar>(view.ProgressBar);
+        var bar = Assert.IsType<BrwProgressBar>(view.ProgressBar);
+        var fill = Assert.Single(bar.GetComponent<BrwProgressBarExtFillAmount>()!.Images);
         var track = bar.GetComponent<RectTransform>()!;
         host.Step(30); // 1.5 s of 3: the bar runs towards 0.6
 
         Assert.InRange(view.BarValue, 0.5f, 0.6f);
-        Assert.Equal(view.BarValue, bar.Fill!.FillAmount);
+        Assert.Equal(view.BarValue, fill.FillAmount);
         // The window is half the reference size: the canvas draws at half scale.
         var trackRect = track.Rect;
         var origin = new Vector2(track.Transform.Position.X, track.Transform.Position.Y) + new Vector2(trackRect.X, trackRect.Y) * 0.5f;

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Honeyworks.Engine.Rendering;
+
+/// <summary>
+/// The six planes of a camera's view volume in world space (left, right, bottom, top, near, far), their normals
+/// pointing inwards, and the box test against them. Allocation-free: the caller owns the span.
+/// </summary>
+public static class FrustumPlanes
+{
+    public const int Count = 6;
+
+    /// <summary>Fills <paramref name="planes"/> (at least six) with the view volume of <paramref name="camera"/> as it stands.</summary>
+    public static void Calculate(Camera camera, Span<Plane> planes)
+    {
+        if (planes.Length < Count)
+        {
+            throw new ArgumentException("six planes are needed", nameof(planes));
+        }
+
+        float aspect = camera.Aspect;
+        if (camera.Orthographic)
+        {
+            float sx = camera.OrthographicSize * aspect;
+            float sy = camera.OrthographicSize;
+            planes[0] = new Plane(Vector3.UnitX, sx);
+            planes[1] = new Plane(-Vector3.UnitX, sx);
+            planes[2] = new Plane(Vector3.UnitY, sy);
+            planes[3] = new Plane(-Vector3.UnitY, sy);
+        }
+        else
+        {
+            float ty = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+            float tx = ty * aspect;
+            planes[0] = new Plane(Vector3.Normalize(new Vector3(1f, 0f, tx)), 0f);
+            planes[1] = new Plane(Vector3.Normalize(new Vector3(-1f, 0f, tx)), 0f);
+            planes[2] = new Plane(Vector3.Normalize(new Vector3(0f, 1f, ty)), 0f);
+            planes[3] = new Plane(Vector3.Normalize(new Vector3(0f, -1f, ty)), 0f);
+        }
+
+        planes[4] = new Plane(Vector3.UnitZ, -camera.NearClipPlane);
+        planes[5] = new Plane(-Vector3.UnitZ, camera.FarClipPlane);
+
+        // Camera space (x right, y up, z forward) to world space.
+        var rotation = camera.Transform.Rotation;
+        var position = camera.Transform.Position;
+        for (int i = 0; i < Count; i++)
+        {
+            var normal = Vector3.Transform(planes[i].Normal, rotation);
+            planes[i] = new Plane(normal, planes[i].D - Vector3.Dot(normal, position));
+        }
+    }
+
+    /// <summary>True when the box is inside the planes or crosses them; a box just touching a plane counts as inside.</summary>
+    public static bool TestBox(ReadOnlySpan<Plane> planes, Bounds box)
+    {
+        for (int i = 0; i < planes.Length; i++)
+        {
+            var n = planes[i].Normal;
+            float reach = box.Extents.X * MathF.Abs(n.X) + box.Extents.Y * MathF.Abs(n.Y) + box.Extents.Z * MathF.Abs(n.Z);
+            if (Vector3.Dot(n, box.Center) + planes[i].D + reach < 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
