@@ -22,6 +22,7 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
     private readonly InstancedLitShader _shader;
     private readonly PrimitiveMeshes _primitives;
     private readonly MeshUploads _uploads = new();
+    private readonly ViewFrustum _frustum = new();
     private readonly Dictionary<long, int> _batchOfKey = new();
     private Batch[] _batches = new Batch[64];
     private int[] _batchOfDraw = new int[1024];
@@ -58,7 +59,8 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
             return;
         }
 
-        _prepared = Group(draws, ViewFrustum.From(viewProjection));
+        _frustum.Set(viewProjection);
+        _prepared = Group(draws);
         if (_prepared > 0)
         {
             Fill(draws);
@@ -112,7 +114,7 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
 
     // Pass 1: a batch per mesh and material, counting its instances; opaque batches sort before blended ones.
     // Meshes wholly outside the view are left out (-1). Returns the instances kept.
-    private int Group(ReadOnlySpan<MeshDraw> draws, in ViewFrustum frustum)
+    private int Group(ReadOnlySpan<MeshDraw> draws)
     {
         _batchOfKey.Clear();
         _batchCount = 0;
@@ -126,7 +128,7 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
         for (int i = 0; i < draws.Length; i++)
         {
             ref readonly var d = ref draws[i];
-            if (d.Mesh is { } mesh && !frustum.MayShow(mesh.BoundsMin, mesh.BoundsMax, d.World))
+            if (d.Mesh is { } mesh && !_frustum.MayShow(mesh.BoundsMin, mesh.BoundsMax, d.World))
             {
                 _batchOfDraw[i] = -1;
                 continue;

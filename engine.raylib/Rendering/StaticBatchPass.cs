@@ -21,6 +21,7 @@ internal sealed unsafe class StaticBatchPass : IDisposable
     private readonly InstancedLitShader _shader;
     private readonly Dictionary<int, Upload> _uploads = new();
     private readonly List<int> _released = new();
+    private readonly ViewFrustum _frustum = new();
     private int _frame;
 
     public StaticBatchPass(InstancedLitShader shader)
@@ -77,13 +78,13 @@ internal sealed unsafe class StaticBatchPass : IDisposable
             return;
         }
 
-        var frustum = ViewFrustum.From(viewProjection);
+        _frustum.Set(viewProjection);
         _shader.BeginFrame(viewProjection, lightDirection, lightColor, ambient);
         for (int i = 0; i < draws.Length; i++)
         {
             ref readonly var draw = ref draws[i];
             if (draw.Chunk.IndexCount == 0 || !_uploads.TryGetValue(draw.Chunk.Id, out var upload)
-                || !frustum.MayShow(draw.Chunk.BoundsMin, draw.Chunk.BoundsMax, draw.World))
+                || !_frustum.MayShow(draw.Chunk.BoundsMin, draw.Chunk.BoundsMax, draw.World))
             {
                 continue;
             }

@@ -21,6 +21,13 @@ internal static class RenderExtractor
             frame.Ambient = light.Ambient;
         }
 
+        // Batches first: a batch baked this frame takes its parts out of the mesh list below.
+        var batches = RenderRegistry.StaticBatches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            batches[i].Extract(frame.StaticBatches);
+        }
+
         var meshes = RenderRegistry.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -30,12 +37,6 @@ internal static class RenderExtractor
                 Shape = m.Shape, Mesh = m.DrawnMesh, Material = m.Material, World = m.Transform.LocalToWorld,
                 Color = m.Color, Empty = 1f - m.Fill,
             });
-        }
-
-        var batches = RenderRegistry.StaticBatches;
-        for (int i = 0; i < batches.Count; i++)
-        {
-            batches[i].Extract(frame.StaticBatches);
         }
 
         var particles = RenderRegistry.Particles;

@@ -25,8 +25,9 @@ public sealed class ModelWindowTests(WindowFixture window)
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(backend.SaveScreenshot(ShotPath("render-bench")));
         Assert.Equal(0, allocated);
-        // Thousands of renderers, a few dozen calls.
-        Assert.True(host.Frame.Meshes.Count > 7000);
+        // Thousands of renderers (the comb cells merged into a static batch), a few dozen calls.
+        Assert.True(host.Frame.Meshes.Count > 2500);
+        Assert.NotEmpty(host.Frame.StaticBatches);
         Assert.InRange(backend.MeshDrawCalls, 1, 40);
         AssertColourful(ShotPath("render-bench"));
     }
