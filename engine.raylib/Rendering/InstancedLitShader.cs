@@ -21,29 +21,37 @@ internal sealed class InstancedLitShader : IDisposable
     public const int TintLocation = 7;
     public const int LiveLocation = 8;
 
-    private const string VertexSource = """
+    // What both vertex forms share: the mesh's own attributes, the outputs, and the normal through a model matrix.
+    private const string VertexHead = """
         #version 330 core
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        layout(location = 6) in mat4 instanceTransform;
-        layout(location = 10) in vec4 instanceColor;
-        layout(location = 11) in vec4 instanceParams;
         uniform mat4 viewProjection;
-        uniform vec2 heightRange;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragHeight;
         out float fragFill;
+        // The cofactor matrix is the inverse transpose up to the determinant: right for scaled parts, and its
+        // sign keeps mirrored parts lit from the right side.
+        vec3 turnNormal(mat4 model, vec3 normal)
+        {
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            return cofactor * normal * sign(dot(m[0], cross(m[1], m[2])));
+        }
+
+        """;
+
+    private const string VertexSource = VertexHead + """
+        layout(location = 6) in mat4 instanceTransform;
+        layout(location = 10) in vec4 instanceColor;
+        layout(location = 11) in vec4 instanceParams;
+        uniform vec2 heightRange;
         void main()
         {
-            mat3 m = mat3(instanceTransform);
-            // The cofactor matrix is the inverse transpose up to the determinant: right for scaled parts, and its
-            // sign keeps mirrored parts lit from the right side.
-            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            float handedness = sign(dot(m[0], cross(m[1], m[2])));
-            fragNormal = cofactor * vertexNormal * handedness;
+            fragNormal = turnNormal(instanceTransform, vertexNormal);
             fragTexCoord = vertexTexCoord;
             fragColor = instanceColor;
             fragHeight = (vertexPosition.y - heightRange.x) / max(heightRange.y - heightRange.x, 0.00001);
@@ -52,28 +60,15 @@ internal sealed class InstancedLitShader : IDisposable
         }
         """;
 
-    private const string StaticBatchVertexSource = """
-        #version 330 core
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
+    private const string StaticBatchVertexSource = VertexHead + """
         layout(location = 6) in float vertexHeight;
         layout(location = 7) in vec4 vertexTint;
         layout(location = 8) in vec2 vertexLive;
-        uniform mat4 viewProjection;
         uniform mat4 model;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out float fragHeight;
-        out float fragFill;
         void main()
         {
             // The normals were baked with their part's cofactor; the batch's own matrix adds its cofactor on top.
-            mat3 m = mat3(model);
-            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            float handedness = sign(dot(m[0], cross(m[1], m[2])));
-            fragNormal = cofactor * vertexNormal * handedness;
+            fragNormal = turnNormal(model, vertexNormal);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexTint;
             fragHeight = vertexHeight;

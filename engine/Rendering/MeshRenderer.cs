@@ -110,29 +110,24 @@ public class MeshRenderer : Component, IRenderListItem
     /// <summary>The mesh the backend draws this frame: the morphed copy while a blend shape is set.</summary>
     internal Mesh? DrawnMesh => _morph?.Result ?? Mesh;
 
-    internal override void EngineEnable()
+    internal override void EngineEnable() => SetShown(true);
+
+    internal override void EngineDisable() => SetShown(false);
+
+    private void SetShown(bool shown)
     {
-        EngineEnabled = true;
-        if (Batch is null)
+        EngineEnabled = shown;
+        if (Batch is not null)
+        {
+            Batch.PartChanged(BatchSlot);
+        }
+        else if (shown)
         {
             RenderRegistry.Meshes.Add(this);
         }
         else
         {
-            Batch.PartChanged(BatchSlot);
-        }
-    }
-
-    internal override void EngineDisable()
-    {
-        EngineEnabled = false;
-        if (Batch is null)
-        {
             RenderRegistry.Meshes.Remove(this);
-        }
-        else
-        {
-            Batch.PartChanged(BatchSlot);
         }
     }
 }
