@@ -28,11 +28,13 @@ internal sealed class InstancedLitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 viewProjection;
+        uniform vec4 uvTransform;
+        uniform vec2 materialParams;
         out vec3 fragNormal;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
-        out float fragHeight;
-        out float fragFill;
+        // The stripe coordinate and the fill cut (above 0: cut away), both linear across a triangle, so worked out
+        // per vertex: fewer values for the rasteriser to carry.
+        out vec2 fragStripeCut;
         // The cofactor matrix is the inverse transpose up to the determinant: right for scaled parts, and its
         // sign keeps mirrored parts lit from the right side.
         vec3 turnNormal(mat4 model, vec3 normal)
@@ -40,6 +42,12 @@ internal sealed class InstancedLitShader : IDisposable
             mat3 m = mat3(model);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             return cofactor * normal * sign(dot(m[0], cross(m[1], m[2])));
+        }
+
+        vec2 stripeAndCut(float height, float partFill)
+        {
+            float fill = partFill * materialParams.y;
+            return vec2(vertexTexCoord.y * uvTransform.w + uvTransform.y, fill < 0.999 ? height - fill : -1.0);
         }
 
         """;
@@ -52,10 +60,9 @@ internal sealed class InstancedLitShader : IDisposable
         void main()
         {
             fragNormal = turnNormal(instanceTransform, vertexNormal);
-            fragTexCoord = vertexTexCoord;
             fragColor = instanceColor;
-            fragHeight = (vertexPosition.y - heightRange.x) / max(heightRange.y - heightRange.x, 0.00001);
-            fragFill = instanceParams.x;
+            float height = (vertexPosition.y - heightRange.x) / max(heightRange.y - heightRange.x, 0.00001);
+            fragStripeCut = stripeAndCut(height, instanceParams.x);
             gl_Position = viewProjection * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
@@ -69,10 +76,8 @@ internal sealed class InstancedLitShader : IDisposable
         {
             // The normals were baked with their part's cofactor; the batch's own matrix adds its cofactor on top.
             fragNormal = turnNormal(model, vertexNormal);
-            fragTexCoord = vertexTexCoord;
             fragColor = vertexTint;
-            fragHeight = vertexHeight;
-            fragFill = vertexLive.x;
+            fragStripeCut = stripeAndCut(vertexHeight, vertexLive.x);
             // A hidden part's triangles fall outside the clip volume and are dropped before rasterising.
             gl_Position = vertexLive.y > 0.5 ? viewProjection * (model * vec4(vertexPosition, 1.0)) : vec4(2.0, 2.0, 2.0, 1.0);
         }
@@ -81,10 +86,8 @@ internal sealed class InstancedLitShader : IDisposable
     private const string FragmentSource = """
         #version 330 core
         in vec3 fragNormal;
-        in vec2 fragTexCoord;
         in vec4 fragColor;
-        in float fragHeight;
-        in float fragFill;
+        in vec2 fragStripeCut;
         uniform vec4 materialColor;
         uniform vec4 stripeColor;
         uniform vec4 uvTransform;
@@ -95,14 +98,12 @@ internal sealed class InstancedLitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            float fill = fragFill * materialParams.y;
-            if (fill < 0.999 && fragHeight > fill) discard;
+            if (fragStripeCut.y > 0.0) discard;
             vec4 base = materialColor * fragColor;
             float stripes = stripeColor.a > 0.0 ? uvTransform.z : 0.0;
             if (stripes > 0.0)
             {
-                float v = fragTexCoord.y * uvTransform.w + uvTransform.y;
-                base.rgb = mix(base.rgb, stripeColor.rgb, step(0.5, fract(v * stripes)) * stripeColor.a);
+                base.rgb = mix(base.rgb, stripeColor.rgb, step(0.5, fract(fragStripeCut.x * stripes)) * stripeColor.a);
             }
             vec3 lit = base.rgb;
             if (materialParams.x < 0.5)
