@@ -31,7 +31,8 @@ internal sealed class InstancedLitShader : IDisposable
         uniform vec4 uvTransform;
         uniform vec2 materialParams;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        // One colour per instance or per merged part, so one per triangle: flat spares the rasteriser its slopes.
+        flat out vec4 fragColor;
         // The stripe coordinate and the fill cut (above 0: cut away), both linear across a triangle, so worked out
         // per vertex: fewer values for the rasteriser to carry.
         out vec2 fragStripeCut;
@@ -86,7 +87,7 @@ internal sealed class InstancedLitShader : IDisposable
     private const string FragmentSource = """
         #version 330 core
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         in vec2 fragStripeCut;
         uniform vec4 materialColor;
         uniform vec4 stripeColor;
