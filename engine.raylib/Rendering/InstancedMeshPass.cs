@@ -128,7 +128,8 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
         for (int i = 0; i < draws.Length; i++)
         {
             ref readonly var d = ref draws[i];
-            if (d.Mesh is { } mesh && !_frustum.MayShow(mesh.BoundsMin, mesh.BoundsMax, d.World))
+            // A dynamic mesh may have been rewritten without new bounds: it is always drawn.
+            if (d.Mesh is { IsDynamic: false } mesh && !_frustum.MayShow(mesh.BoundsMin, mesh.BoundsMax, d.World))
             {
                 _batchOfDraw[i] = -1;
                 continue;
