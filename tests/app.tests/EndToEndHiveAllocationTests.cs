@@ -1,4 +1,6 @@
 using Honeyworks.Engine;
+using Honeyworks.Game.Bonuses;
+using Honeyworks.Game.Boosters;
 using Honeyworks.Game.Economy;
 using Honeyworks.Game.Gameplay;
 using Honeyworks.Game.General;
@@ -14,9 +16,11 @@ public sealed class EndToEndHiveAllocationTests(ITestOutputHelper output) : IDis
 
     public void Dispose() => _game.Dispose();
 
-    // Two things allocate on purpose: the periodic save (every 90 s of game time; it writes the save file) and
-    // the pile counter, which takes a new string when the text it shows changes (at most five times a second).
-    // A frame of the save is left out; a frame whose pile text changed may allocate that string and nothing more.
+    // Three things allocate on purpose: the periodic save (every 90 s of game time; it writes the save file), the
+    // offers of the bonuses and boosters (each step of an offer's cycle, a minute or more apart, starts the timer of
+    // the next step) and the pile counter, which takes a new string when the text it shows changes (at most five
+    // times a second). Frames of a save or an offer step are left out; a frame whose pile text changed may
+    // allocate that string and nothing more.
     [Fact]
     public void Steady_frames_of_world_one_with_hives_owned_and_bees_flying_allocate_nothing()
     {
@@ -28,12 +32,33 @@ public sealed class EndToEndHiveAllocationTests(ITestOutputHelper output) : IDis
         var manager = SceneManager.FindObjectOfType<Hv_HiveManager>()!;
         _game.RunUntil(() => manager.Hives.Count == 7, 5, "the hive manager was not initialised");
         var pileText = SceneManager.FindObjectOfType<Hv_CollectSoftButton>()!._valueTxt!;
+        var holder = Hv_GameSingleton.Instance!;
+        var offers = new List<Func<int>>();
+        foreach (var id in new[] { Hv_BonusManagerInit.FreeCurrency, Hv_BonusManagerInit.GiftCash })
+        {
+            var bonus = holder.BonusManager!.GetBonus(id)!;
+            offers.Add(() => (int)bonus.State);
+        }
+
+        foreach (var id in new[]
+                 {
+                     Hv_BoosterManagerInit.SpeedUpBees, Hv_BoosterManagerInit.SpeedUpTrucks, Hv_BoosterManagerInit.SpeedUpProduction,
+                     Hv_BoosterManagerInit.SpeedUpForklifts, Hv_BoosterManagerInit.AutoCollectCash,
+                 })
+        {
+            var booster = holder.BoosterManager!.GetBooster(id)!;
+            offers.Add(() => (int)booster.State);
+        }
+
+        var offerStates = new int[offers.Count];
         bool saved = false;
         void OnLog(LogLevel level, string message) => saved |= message.Contains("Hv_FixSaveGame: saved", StringComparison.Ordinal);
         Log.MessageLogged += OnLog;
         try
         {
-            _game.Run(60); // warm-up: every bee made, pools and lists at their working size
+            // Warm-up: every bee made, the factory, forklifts and train through their first rounds (the first train
+            // pays after a couple of minutes), every state visited once, pools and lists at their working size.
+            _game.Run(240);
             Assert.Equal(3, manager.SimpleHives.Count(h => h.BeeManager!.Bees.Count > 0));
             Assert.Equal(1, manager.Hives.Count(h => h.Type == Hv_Hive.HiveType.Big && h.BeeManager!.Bees.Count > 0));
 
@@ -42,10 +67,16 @@ public sealed class EndToEndHiveAllocationTests(ITestOutputHelper output) : IDis
             int steadyFrames = 0;
             int textFrames = 0;
             int saveFrames = 0;
+            int offerFrames = 0;
             var extra = new List<string>();
             for (int i = 0; i < frames; i++)
             {
                 saved = false;
+                for (int o = 0; o < offers.Count; o++)
+                {
+                    offerStates[o] = offers[o]();
+                }
+
                 string shown = pileText.Content;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 _game.Step();
@@ -53,6 +84,18 @@ public sealed class EndToEndHiveAllocationTests(ITestOutputHelper output) : IDis
                 if (saved)
                 {
                     saveFrames++;
+                    continue;
+                }
+
+                bool offerStep = false;
+                for (int o = 0; o < offers.Count; o++)
+                {
+                    offerStep |= offerStates[o] != offers[o]();
+                }
+
+                if (offerStep)
+                {
+                    offerFrames++;
                     continue;
                 }
 
@@ -74,7 +117,7 @@ public sealed class EndToEndHiveAllocationTests(ITestOutputHelper output) : IDis
                 }
             }
 
-            output.WriteLine($"{frames} frames: {steadyFrames} steady ones allocated {steady} B; {textFrames} pile text changes, {saveFrames} saves");
+            output.WriteLine($"{frames} frames: {steadyFrames} steady ones allocated {steady} B; {textFrames} pile text changes, {saveFrames} saves, {offerFrames} offer steps");
             Assert.True(textFrames > 0, "the bees earned nothing: the pile never changed");
             Assert.True(steadyFrames > frames / 2);
             Assert.Empty(extra);

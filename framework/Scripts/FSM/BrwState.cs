@@ -12,7 +12,8 @@ namespace BRW.FSM;
 /// </summary>
 public abstract class BrwState : State
 {
-    private BrwStateVisitGroup? _group;
+    // Made with the state, so not even a state's first visit allocates it.
+    private readonly BrwStateVisitGroup _group = new();
 
     protected BrwState()
     {
@@ -22,17 +23,17 @@ public abstract class BrwState : State
     /// The current visit's group, opened on entry and emptied on exit. Outside a visit it reads as disposed, so
     /// adding to it disposes the item at once; so does adding to one kept from an earlier visit.
     /// </summary>
-    protected BrwStateVisit stateDisposer => _group is { IsOpen: true } group ? new BrwStateVisit(group) : default;
+    protected BrwStateVisit stateDisposer => _group.IsOpen ? new BrwStateVisit(_group) : default;
 
     /// <summary>True between this state's entry and its exit.</summary>
-    protected bool IsInVisit => _group is { IsOpen: true };
+    protected bool IsInVisit => _group.IsOpen;
 
     /// <summary>Starts a visit: opens the group, then runs <see cref="OnEnterStateImpl"/>.</summary>
     public sealed override void OnEnterState()
     {
         // Entered again without an exit (a re-entry after a restore): end the old visit's work first.
         EndVisitGroup();
-        (_group ??= new BrwStateVisitGroup()).Begin();
+        _group.Begin();
         OnEnterStateImpl();
     }
 
@@ -71,9 +72,9 @@ public abstract class BrwState : State
     // The group closes before its items are disposed, so a disposable that throws still leaves the state between visits.
     private void EndVisitGroup()
     {
-        if (_group is { IsOpen: true } group)
+        if (_group.IsOpen)
         {
-            group.End();
+            _group.End();
         }
     }
 }
