@@ -376,18 +376,22 @@ public sealed class TweenTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Fact]
-    public void RecycledTweensAreReusedWithoutAllocating()
+    // Engine-wide recycling, or recycling only the tweens marked recyclable where they are made.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RecycledTweensAreReusedWithoutAllocating(bool engineWide)
     {
         using var host = new TestHost(Step);
         var box = MakeObject();
-        Tween.Recycle = true;
+        T Mark<T>(T tween) where T : Tween => engineWide ? tween : tween.SetRecyclable();
+        Tween.Recycle = engineWide;
         try
         {
             void Cycle()
             {
-                box.DOMoveX(1f, 0.25f);
-                Tween.Sequence().Append(box.DOScale(2f, 0.125f)).Join(box.DOLocalMoveY(1f, 0.125f));
+                Mark(box.DOMoveX(1f, 0.25f));
+                Mark(Tween.Sequence().Append(Mark(box.DOScale(2f, 0.125f))).Join(Mark(box.DOLocalMoveY(1f, 0.125f))));
                 for (int i = 0; i < 3; i++)
                 {
                     TweenManager.Update();
@@ -412,30 +416,13 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void RecyclableTweensAreReusedWithoutAllocatingWhileOthersStayTheirOwn()
+    public void ATweenNotMarkedRecyclableKeepsItsObject()
     {
         using var host = new TestHost(Step);
         var box = MakeObject();
-        void Cycle()
-        {
-            box.DOMoveX(1f, 0.25f).SetRecyclable();
-            Tween.Sequence().Append(box.DOScale(2f, 0.125f).SetRecyclable()).Join(box.DOLocalMoveY(1f, 0.125f).SetRecyclable())
-                .SetRecyclable();
-            for (int i = 0; i < 3; i++)
-            {
-                TweenManager.Update();
-            }
-        }
-
+        box.DOMoveX(1f, 0.125f).SetRecyclable(); // something in the pool
         host.Step();
-        Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
-        {
-            Cycle();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        host.Step();
 
         // A tween not marked keeps its object: a reference kept past its end never reaches a newer tween.
         var kept = box.DOMoveX(2f, 0.125f);
