@@ -36,6 +36,7 @@ public static class Hv_CommonGameScene
         // Popups above the top bar, timed messages above the popups, flying rewards above everything.
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
         var settings = Hv_SettingsPopupView.Build(popups);
+        Hv_WorldSwitcherView.Build(ui.Transform, popups);
         Hv_MetaGameView.Build(ui.Transform, popups, services.Transform);
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
         var collectionEffects = Hv_CollectionEffectsView.Build(ui.Transform, topPanel);
@@ -56,6 +57,13 @@ public static class Hv_CommonGameScene
         services.AddComponent<BrwSceneSignalBus>();
         services.AddComponent<Hv_FixSaveGame>();
         services.AddComponent<Honeyworks.Game.Analytics.Hv_ORV_Anal>();
+        // World taps go out on this scene's bus (one handler for the scene); a tap on a vehicle speeds it up.
+        if (services.GetComponent<BRW.TouchHandler.BrwTapColliderHandler>() is null)
+        {
+            services.AddComponent<BRW.TouchHandler.BrwTapColliderHandler>();
+        }
+
+        services.AddComponent<Honeyworks.Game.Gameplay.Hv_SpeedUpByTouchControl>();
         Hv_DevToolsView.Build();
     }
 
