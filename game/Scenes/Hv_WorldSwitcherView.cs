@@ -43,7 +43,8 @@ public static class Hv_WorldSwitcherView
 
         popups.Register(switcher._popupId, window.Popup);
 
-        var open = Hv_UiBuild.Button(ui, OpenButtonName, Vector2.Zero, new Vector2(24f, 200f), new Vector2(220f, 110f), "Worlds", null, Color.FromBytes(120, 190, 240));
+        // Above the shop button in the bottom-left corner, clear of the offers down the left edge.
+        var open = Hv_UiBuild.Button(ui, OpenButtonName, new Vector2(0f, 1f), new Vector2(24f, -250f), new Vector2(230f, 110f), "Worlds", null, Color.FromBytes(120, 190, 240));
         open.OnClick += switcher.ShowPopup;
         return switcher;
     }
