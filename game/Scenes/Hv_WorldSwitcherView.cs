@@ -45,6 +45,8 @@ public static class Hv_WorldSwitcherView
 
         // Above the shop button in the bottom-left corner, clear of the offers down the left edge.
         var open = Hv_UiBuild.Button(ui, OpenButtonName, new Vector2(0f, 1f), new Vector2(24f, -250f), new Vector2(230f, 110f), "Worlds", null, Color.FromBytes(120, 190, 240));
+        // Under the popups, so an open popup covers it like the rest of the interface.
+        open.Transform.SetSiblingIndex(popups.Transform.GetSiblingIndex());
         open.OnClick += switcher.ShowPopup;
         return switcher;
     }
