@@ -33,8 +33,12 @@ public static partial class Hv_WorldScene
 
         var ground = Primitive("Ground", PrimitiveShape.Plane, layout.Ground, Vector3.Zero);
         ground.Transform.LocalScale = new Vector3(42f, 1f, 34f);
-        Primitive("Factory", PrimitiveShape.Cube, Color.FromBytes(200, 120, 70), new Vector3(5f, 1.5f, 4f)).Transform.LocalScale = new Vector3(5f, 3f, 4f);
-        Primitive("Tank", PrimitiveShape.Cylinder, Color.FromBytes(240, 190, 60), new Vector3(0.5f, 1.2f, 5f)).Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
+        if (layout.SecondWorld)
+        {
+            Primitive("Factory", PrimitiveShape.Cube, Color.FromBytes(200, 120, 70), new Vector3(5f, 1.5f, 4f)).Transform.LocalScale = new Vector3(5f, 3f, 4f);
+            Primitive("Tank", PrimitiveShape.Cylinder, Color.FromBytes(240, 190, 60), new Vector3(0.5f, 1.2f, 5f)).Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
+        }
+
         var init = new GameObject("WorldInit");
         if (layout.SecondWorld)
         {
@@ -42,7 +46,9 @@ public static partial class Hv_WorldScene
         }
         else
         {
-            init.AddComponent<Hv_WorldInit01>()._hiveManager = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
+            var init01 = init.AddComponent<Hv_WorldInit01>();
+            init01._hiveManager = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
+            Hv_World1Factory.Build(init01);
         }
     }
 

@@ -34,6 +34,8 @@ public sealed class EndToEndHiveTests : IDisposable
             combs += s.count;
             signals++;
         });
+        // The trucks take the combs on to the factory, whose train loads are paid too.
+        BrwSceneSignalBus.Bus!.Subscribe<Hv_SignalBoxLoadedOnTrain>(s => expected += income.BoxIncome(s));
         double pileAtStart = world.softBeforeCollection;
 
         var manager = SceneManager.FindObjectOfType<Hv_HiveManager>()!;
@@ -48,9 +50,16 @@ public sealed class EndToEndHiveTests : IDisposable
         Assert.Equal(typeof(Hv_Hive.StateFill), first.CurStateType);
         Assert.All(manager.Hives.Where(h => h != first), h => Assert.Equal(typeof(Hv_Hive.StateLocked), h.CurStateType));
 
-        _game.Run(300);
+        // Trucks take the cut combs away, so the pallet is watched while the game runs.
+        bool cut = false;
+        for (int s = 0; s < 300; s++)
+        {
+            _game.Run(1);
+            cut |= first.Pallet!.CurAmount > 0;
+        }
+
         Assert.True(combs >= 25, $"one bee on an 8 s cycle fills dozens of combs in five minutes, filled {combs}");
-        Assert.True(first.Pallet!.CurAmount > 0, "the knife put cut combs on the pallet");
+        Assert.True(cut, "the knife put cut combs on the pallet");
         Assert.True(world.softBeforeCollection > pileAtStart);
         Assert.Equal(pileAtStart + expected, world.softBeforeCollection, 6);
         // Hives not bought make nothing, on screen or off it.

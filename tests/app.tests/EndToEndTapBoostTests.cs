@@ -9,9 +9,9 @@ using Honeyworks.Game.General;
 namespace Honeyworks.App.Tests;
 
 /// <summary>
-/// Tap-to-speed-up in the running game under the scripted mouse, on a stand-in vehicle (a component with the
-/// vehicles' tap boost behind a tap collider with its trigger): a tap on it boosts it, a tap over the interface, on
-/// nothing, or on a collider the trigger does not mark, does not.
+/// Tap-to-speed-up in the running game under the scripted mouse: a tap on one of the first world's trucks or
+/// forklifts speeds it up; on a stand-in vehicle (the vehicles' tap boost behind a tap collider with its trigger) a
+/// tap over the interface, on nothing, or on a collider the trigger does not mark, does not.
 /// </summary>
 [Collection("Engine")]
 public sealed class EndToEndTapBoostTests : IDisposable
@@ -59,6 +59,42 @@ public sealed class EndToEndTapBoostTests : IDisposable
         Assert.False(truck.Boost.Active);
         Assert.Empty(_game.Errors);
         _game.Quit();
+    }
+
+    [Fact]
+    public void A_tap_on_a_truck_or_a_forklift_of_the_first_world_speeds_it_up()
+    {
+        _game.Start();
+        _game.RunUntilPlaying();
+        Hv_GameSingleton.Instance!.SdWorld!.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 2, 0);
+        var trucks = SceneManager.FindObjectOfType<Hv_TruckManager>()!;
+        var forklifts = SceneManager.FindObjectOfType<Hv_ForkliftManager>()!;
+        _game.RunUntil(() => trucks.Trucks.Count > 0 && forklifts._forklifts.Count > 0, 5, "the vehicles did not start");
+        // Zoomed out, so the factory yard with its trucks and forklifts is in view.
+        GameObject.Find("FreeCam")!.GetComponent<BRW.CameraUtils.BrwPinchCamera>()!.Zoom = Honeyworks.Game.Scenes.Hv_WorldScene.MaxZoom;
+        _game.Run(3);
+        var truck = trucks.Trucks[0];
+        TapOn(truck.GetComponentInChildren<Hv_SpeedUpTrigger>()!);
+        Assert.True(truck.IsSpeedUpByTouch);
+        var forklift = forklifts._forklifts[0];
+        TapOn(forklift.GetComponentInChildren<Hv_SpeedUpTrigger>()!);
+        Assert.True(forklift.IsSpeedUpByTouch);
+        _game.Run(2);
+        Assert.False(truck.IsSpeedUpByTouch);
+        Assert.False(forklift.IsSpeedUpByTouch);
+        Assert.Empty(_game.Errors);
+        _game.Quit();
+    }
+
+    // Taps the middle of the trigger's collider as the camera sees it now.
+    private void TapOn(Hv_SpeedUpTrigger trigger)
+    {
+        var box = trigger.GameObject.GetComponent<BoxCollider>()!;
+        var centre = Vector3.Transform(box.Center, trigger.Transform.LocalToWorld);
+        var screen = Camera.Main!.WorldToScreenPoint(centre);
+        Assert.InRange(screen.X, 0f, Screen.Width);
+        Assert.InRange(screen.Y, 0f, Screen.Height);
+        _game.Click(new Vector2(screen.X, screen.Y));
     }
 
     // Where the ray through a screen point meets the ground (y = 0).

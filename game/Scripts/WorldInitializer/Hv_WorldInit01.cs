@@ -1,4 +1,5 @@
 using Honeyworks.Engine;
+using Honeyworks.Game.Gameplay;
 
 namespace Honeyworks.Game.WorldInitializer;
 
@@ -8,10 +9,15 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
     /// <summary>The world's hives (scene data).</summary>
     public Hv_HiveManager? _hiveManager;
 
+    public Hv_TruckManager? _truckManager;
+    public Hv_Pallet? _factoryPallet;
+    public Hv_Tank? _tank;
+    public Hv_Train? _train;
+    public Hv_ForkliftManager? _forkliftManager;
+
     protected override void BeforeWaiting() => Time.TargetFrameRate = 30;
 
-    // The truck, pallet, tank, train, forklift, comb-field, home and rocket managers join after the hives in that
-    // order as the production chain is built.
+    // The comb-field, home and rocket managers join after the forklifts in that order as the production chain is built.
     protected override void InitProduction()
     {
         if (_hiveManager is null)
@@ -20,5 +26,10 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
         }
 
         _hiveManager.Init();
+        _truckManager?.Init(_hiveManager);
+        _factoryPallet?.Init();
+        _tank?.Init();
+        _train?.Init();
+        _forkliftManager?.Init();
     }
 }

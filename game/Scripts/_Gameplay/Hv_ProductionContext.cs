@@ -21,6 +21,7 @@ public static class Hv_ProductionContext
     private static Func<Hv_TempConstants?> _constants = DefaultTempConstants;
     private static Func<string, bool> _boosterActive = DefaultBoosterActive;
     private static Func<SignalBus?> _bus = DefaultBus;
+    private static Func<Hv_BalanceUpgradeId, int> _maxLevel = DefaultMaxLevel;
 
     public static BrwIBalanceUnitValues? Values => _values();
 
@@ -33,8 +34,10 @@ public static class Hv_ProductionContext
 
     /// <summary>Hands in other sources (a null argument keeps the current one).</summary>
     public static void Use(Func<BrwIBalanceUnitValues?>? values = null, Func<Hv_SdWorld?>? world = null,
-        Func<Hv_TempConstants?>? constants = null, Func<string, bool>? boosterActive = null, Func<SignalBus?>? bus = null)
+        Func<Hv_TempConstants?>? constants = null, Func<string, bool>? boosterActive = null, Func<SignalBus?>? bus = null,
+        Func<Hv_BalanceUpgradeId, int>? maxLevel = null)
     {
+        _maxLevel = maxLevel ?? _maxLevel;
         _values = values ?? _values;
         _world = world ?? _world;
         _constants = constants ?? _constants;
@@ -50,7 +53,11 @@ public static class Hv_ProductionContext
         _constants = DefaultTempConstants;
         _boosterActive = DefaultBoosterActive;
         _bus = DefaultBus;
+        _maxLevel = DefaultMaxLevel;
     }
+
+    /// <summary>The highest level of an upgrade in the world's balance (1 without a balance).</summary>
+    public static int MaxLevel(Hv_BalanceUpgradeId id) => _maxLevel(id);
 
     /// <summary>The current integer value of (id, unit), 0 without a balance.</summary>
     public static int Int(Hv_BalanceValueId id, int unit) => Values?.GetCurValueInt(id, unit) ?? 0;
@@ -68,6 +75,8 @@ public static class Hv_ProductionContext
     private static Hv_TempConstants? DefaultTempConstants() => Hv_GameSingleton.Instance?.tempConstants;
 
     private static bool DefaultBoosterActive(string id) => Hv_GameSingleton.Instance?.BoosterManager?.GetBooster(id)?.State == BrwBoosterStateId.Active;
+
+    private static int DefaultMaxLevel(Hv_BalanceUpgradeId id) => Hv_GameSingleton.Instance?.BalanceHub?.UnitCommon?.GetMaxLevel(id) ?? 1;
 
     private static SignalBus? DefaultBus() => BrwSceneSignalBus.Bus;
 }

@@ -1,0 +1,96 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.Rendering;
+using Honeyworks.Engine.Signals;
+using Honeyworks.Game.Configs;
+using Honeyworks.Game.Economy;
+using Honeyworks.Game.Gameplay;
+using Honeyworks.Game.Scenes;
+using Honeyworks.Game.Storage;
+using V = Hv_BalanceValueId;
+
+namespace Honeyworks.Bench;
+
+/// <summary>
+/// One headless second (30 frames) of world 1's whole chain at its top levels: every hive with all its bees, three
+/// trucks on the road, five product lines, three forklifts and the train, all busy after a warm-up of five minutes.
+/// Game seconds per wall second = 1 s / the measured time.
+/// </summary>
+[MemoryDiagnoser]
+public class World1ChainBenchmarks
+{
+    private EngineHost _host = null!;
+    private long _boxes;
+
+    /// <summary>Which part runs: the whole chain, or only the factory side (hives held still after the warm-up).</summary>
+    [Params("chain", "factory")]
+    public string Part { get; set; } = "chain";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.WriteToConsole = false;
+        _host = new EngineHost(new HeadlessBackend { FrameStep = 1.0 / 30.0 });
+        var values = new World1TopLevelValues();
+        var world = new Hv_SdWorld();
+        world.SetLevel(Hv_BalanceUpgradeId.Factory_ProdLineUnlock, 5, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Forklifts_Speed, 5, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Area_BigHives, 2, 0);
+        var bus = new SignalBus();
+        bus.DeclareSignal<Hv_SignalBeeMakeComb>();
+        bus.DeclareSignal<Hv_SignalBoxLoadedOnTrain>();
+        bus.Subscribe<Hv_SignalBoxLoadedOnTrain>(s => _boxes += s.amount);
+        // Every source handed in: without a game holder the default sources would search the scenes on each read.
+        var constants = new Hv_TempConstants();
+        Hv_ProductionContext.Use(() => values, () => world, () => constants, _ => false, () => bus, _ => 5);
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 30f;
+        camera.Transform.Position = new Vector3(0f, 40f, 3f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 3f), Vector3.UnitZ);
+
+        var hives = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
+        var factory = Hv_World1Factory.Build();
+        hives.Init();
+        factory.TruckManager.Init(hives);
+        factory.FactoryPallet.Init();
+        factory.Tank.Init();
+        factory.Train.Init();
+        factory.Forklifts.Init();
+        _host.Run(maxFrames: 9000);
+        if (_boxes == 0)
+        {
+            throw new InvalidOperationException("the chain sold no boxes in its warm-up");
+        }
+
+        if (Part == "factory")
+        {
+            // The hive pallets keep their combs, so the trucks still have work.
+            foreach (var hive in hives.Hives)
+            {
+                hive.Pallet!.Add(100000);
+                hive.Pallet.Transform.SetParent(null, true);
+            }
+
+            hives.GameObject.SetActive(false);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Hv_ProductionContext.Reset();
+
+    [Benchmark]
+    public bool OneGameSecond()
+    {
+        bool running = true;
+        for (int i = 0; i < 30; i++)
+        {
+            running &= _host.Step();
+        }
+
+        return running;
+    }
+}
