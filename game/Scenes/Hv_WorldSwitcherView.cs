@@ -43,8 +43,8 @@ public static class Hv_WorldSwitcherView
 
         popups.Register(switcher._popupId, window.Popup);
 
-        // Above the shop button in the bottom-left corner, clear of the offers down the left edge.
-        var open = Hv_UiBuild.Button(ui, OpenButtonName, new Vector2(0f, 1f), new Vector2(24f, -250f), new Vector2(230f, 110f), "Worlds", null, Color.FromBytes(120, 190, 240));
+        // In the bottom-left corner above the shop button and the lab button over it, clear of the offers down the left edge.
+        var open = Hv_UiBuild.Button(ui, OpenButtonName, new Vector2(0f, 1f), new Vector2(24f, -420f), new Vector2(230f, 110f), "Worlds", null, Color.FromBytes(120, 190, 240));
         // Under the popups, so an open popup covers it like the rest of the interface.
         open.Transform.SetSiblingIndex(popups.Transform.GetSiblingIndex());
         open.OnClick += switcher.ShowPopup;
