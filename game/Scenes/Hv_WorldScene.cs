@@ -32,10 +32,15 @@ public static partial class Hv_WorldScene
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
 
         var ground = Primitive("Ground", PrimitiveShape.Plane, layout.Ground, Vector3.Zero);
-        ground.Transform.LocalScale = new Vector3(30f, 1f, 30f);
-        Primitive("Factory", PrimitiveShape.Cube, Color.FromBytes(200, 120, 70), new Vector3(5f, 1.5f, 4f)).Transform.LocalScale = new Vector3(5f, 3f, 4f);
-        Primitive("Tank", PrimitiveShape.Cylinder, Color.FromBytes(240, 190, 60), new Vector3(0.5f, 1.2f, 5f)).Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
-        int hives = layout.SecondWorld ? 2 : 1;
+        ground.Transform.LocalScale = new Vector3(42f, 1f, 34f);
+        if (layout.SecondWorld)
+        {
+            Primitive("Factory", PrimitiveShape.Cube, Color.FromBytes(200, 120, 70), new Vector3(5f, 1.5f, 4f)).Transform.LocalScale = new Vector3(5f, 3f, 4f);
+            Primitive("Tank", PrimitiveShape.Cylinder, Color.FromBytes(240, 190, 60), new Vector3(0.5f, 1.2f, 5f)).Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
+        }
+
+        // The first world's hives are built below; the second world keeps its placeholders until its hives come.
+        int hives = layout.SecondWorld ? 2 : 0;
         for (int group = 0; group < hives; group++)
         {
             Primitive("Hive " + (group + 1), PrimitiveShape.Cube, Color.FromBytes(246, 178, 38), new Vector3(-6f + group * 3f, 0.6f, -2f)).Transform.LocalScale = new Vector3(1.4f, 1.2f, 1.4f);
@@ -48,7 +53,9 @@ public static partial class Hv_WorldScene
         }
         else
         {
-            init.AddComponent<Hv_WorldInit01>();
+            var init01 = init.AddComponent<Hv_WorldInit01>();
+            init01._hiveManager = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
+            Hv_World1Factory.Build(init01);
         }
     }
 

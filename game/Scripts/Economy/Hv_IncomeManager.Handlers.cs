@@ -19,11 +19,11 @@ public sealed partial class Hv_IncomeManager
         }
     }
 
-    public void OnBoxLoadedOnTrain(Hv_SignalBoxLoadedOnTrain signal)
-    {
-        double amount = Value(Hv_BalanceValueId.Factory_Income, 0) * signal.amount * (double)BoostMult * Hv_DevMultIncome.devIncomeMult;
-        PayStation(amount, signal.pos);
-    }
+    public void OnBoxLoadedOnTrain(Hv_SignalBoxLoadedOnTrain signal) => PayStation(BoxIncome(signal), signal.pos);
+
+    /// <summary>factory income × boxes × <see cref="BoostMult"/> × developer multiplier.</summary>
+    public double BoxIncome(Hv_SignalBoxLoadedOnTrain signal) =>
+        Value(Hv_BalanceValueId.Factory_Income, 0) * signal.amount * (double)BoostMult * Hv_DevMultIncome.devIncomeMult;
 
     public void OnBeekeeperSoldJars(Hv_SignalHomeBeekeeperSoldJars signal)
     {

@@ -1,15 +1,35 @@
 using Honeyworks.Engine;
+using Honeyworks.Game.Gameplay;
 
 namespace Honeyworks.Game.WorldInitializer;
 
 /// <summary>The first world's start: frame rate 30 at once, then its production once the game plays.</summary>
 public sealed class Hv_WorldInit01 : Hv_WorldInitBase
 {
+    /// <summary>The world's hives (scene data).</summary>
+    public Hv_HiveManager? _hiveManager;
+
+    public Hv_TruckManager? _truckManager;
+    public Hv_Pallet? _factoryPallet;
+    public Hv_Tank? _tank;
+    public Hv_Train? _train;
+    public Hv_ForkliftManager? _forkliftManager;
+
     protected override void BeforeWaiting() => Time.TargetFrameRate = 30;
 
-    // The hive, truck, pallet, tank, train, forklift, comb-field, home and rocket managers join here in that
-    // order as the production chain is built; the world has only its ground and camera so far.
+    // The comb-field, home and rocket managers join after the forklifts in that order as the production chain is built.
     protected override void InitProduction()
     {
+        if (_hiveManager is null)
+        {
+            throw new InvalidOperationException("Hv_WorldInit01: the scene gives no _hiveManager");
+        }
+
+        _hiveManager.Init();
+        _truckManager?.Init(_hiveManager);
+        _factoryPallet?.Init();
+        _tank?.Init();
+        _train?.Init();
+        _forkliftManager?.Init();
     }
 }

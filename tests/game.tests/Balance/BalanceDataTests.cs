@@ -101,6 +101,15 @@ public class BalanceDataTests
     }
 
     [Fact]
+    public void A_world_whose_factory_has_no_production_line_at_some_level_is_refused()
+    {
+        var config = Shipped();
+        Assert.Null(Hv_BalanceConfigLoader.Refuse("shipped", config));
+        config.balanceWorldConfigs[0].balanceValueConfig.Get(Hv_BalanceValueId.Factory_ProdLineNumber)!.data.dataValues.values[0] = 0f;
+        Assert.Contains("Factory_ProdLineNumber must be 1 or more", Hv_BalanceConfigLoader.Refuse("shipped", config));
+    }
+
+    [Fact]
     public void An_empty_hard_currency_column_is_logged_and_answers_one()
     {
         var lines = new List<string>();

@@ -70,6 +70,14 @@ public static class Hv_BalanceConfigLoader
         for (var w = 0; w < config.balanceWorldConfigs.Count; w++)
         {
             var world = config.balanceWorldConfigs[w];
+            // The factory needs a production line to exist: the tank's look and the chopper's belts follow the count.
+            var lines = world.balanceValueConfig.Get(Hv_BalanceValueId.Factory_ProdLineNumber);
+            if (lines is { data.type: BrwBalanceValueConfig.Config.Data.Type.List } && lines.data.dataValues.values.Exists(v => v < 1f))
+            {
+                return string.Format(CultureInfo.InvariantCulture,
+                    "Balance of world {0}: Factory_ProdLineNumber must be 1 or more at every level.", w);
+            }
+
             var stageConfig = world.stageConfig;
             var sheet = stageConfig.SheetDocument;
             if (sheet == null)

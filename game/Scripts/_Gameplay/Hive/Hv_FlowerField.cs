@@ -1,0 +1,158 @@
+using BRW.Dev;
+using BRW.PointGenerator;
+using Honeyworks.Engine;
+
+/// <summary>
+/// The flowers of a hive's bees, one at each point of its generator. A bee books a free flower (shown as it
+/// does), charges there, and the field releases and hides the flower once the bee has left. When few flowers are
+/// out, the field opens one now and then by itself. Main thread.
+/// </summary>
+public sealed class Hv_FlowerField : Component
+{
+    /// <summary>The authored flower (hidden after <see cref="Init"/>); copies are built from <see cref="_flowerTemplate"/>.</summary>
+    public GameObject? _flowerPref;
+
+    public string? _flowerTemplate;
+
+    public BrwPointArrayGenBase? _posGen;
+
+    public readonly List<Hv_Flower> _flowers = [];
+
+    public readonly Dictionary<Hv_Flower, Hv_Bee?> _flowerToBeeDic = [];
+
+    private readonly List<Hv_Flower> _shuffled = [];
+    private float _idleWait;
+
+    public IReadOnlyList<Hv_Flower> Flowers => _flowers;
+
+    /// <summary>Makes one flower per generator point; a field without a template or points fails here, naming the field.</summary>
+    public void Init()
+    {
+        if (_posGen is null)
+        {
+            throw new InvalidOperationException($"Hv_FlowerField '{Name}': the scene gives no _posGen (the flower point generator)");
+        }
+
+        if (string.IsNullOrEmpty(_flowerTemplate) || !Templates.Has(_flowerTemplate))
+        {
+            throw new InvalidOperationException($"Hv_FlowerField '{Name}': the scene gives no flower template (no template named '{_flowerTemplate}')");
+        }
+
+        var points = _posGen.GeneratePoints(BrwPointArrayGen.SpaceType.World);
+        if (points.Count == 0)
+        {
+            throw new InvalidOperationException($"Hv_FlowerField '{Name}': its generator '{_posGen.Name}' gives no flower points");
+        }
+
+        for (int i = 0; i < points.Count; i++)
+        {
+            var copy = Templates.Instantiate(_flowerTemplate, Transform);
+            var flower = copy?.GetComponent<Hv_Flower>()
+                ?? throw new InvalidOperationException($"Hv_FlowerField '{Name}': template '{_flowerTemplate}' gives no Hv_Flower");
+            copy!.Transform.Position = points[i];
+            flower.Init();
+            _flowers.Add(flower);
+            _flowerToBeeDic[flower] = null;
+        }
+
+        _flowerPref?.SetActive(false);
+    }
+
+    /// <summary>The flower <paramref name="bee"/> is to fly to: a free one at random (then booked and shown), else the last one unbooked.</summary>
+    public Hv_Flower BookFlower(Hv_Bee bee)
+    {
+        _shuffled.Clear();
+        _shuffled.AddRange(_flowers);
+        BRW.Collections.BrwCollectionsExt.Shuffle(_shuffled, Random.Shared);
+        for (int i = 0; i < _shuffled.Count; i++)
+        {
+            var flower = _shuffled[i];
+            if (_flowerToBeeDic[flower] is null)
+            {
+                _flowerToBeeDic[flower] = bee;
+                flower.SetShow(true, false);
+                return flower;
+            }
+        }
+
+        BrwLog.Err("09olsl");
+        return _flowers[^1];
+    }
+
+    /// <summary>The flower booked by <paramref name="bee"/>, else the last one.</summary>
+    public Hv_Flower GetFlower(Hv_Bee bee)
+    {
+        for (int i = 0; i < _flowers.Count; i++)
+        {
+            if (_flowerToBeeDic[_flowers[i]] == bee)
+            {
+                return _flowers[i];
+            }
+        }
+
+        BrwLog.Err("3ff33");
+        return _flowers[^1];
+    }
+
+    /// <summary>Every flower hidden at once and unbooked (a hive reset).</summary>
+    public void Reset()
+    {
+        for (int i = 0; i < _flowers.Count; i++)
+        {
+            _flowers[i].SetShow(false, true);
+            _flowerToBeeDic[_flowers[i]] = null;
+        }
+    }
+
+    public void _devcheat_ResetBookDic()
+    {
+        for (int i = 0; i < _flowers.Count; i++)
+        {
+            _flowerToBeeDic[_flowers[i]] = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < _flowers.Count; i++)
+        {
+            var flower = _flowers[i];
+            if (_flowerToBeeDic[flower] is { } bee && (bee.IsDestroyed || bee.CurState is not (Hv_Bee.StateId.MoveToFlower or Hv_Bee.StateId.ChargeOnFlower)))
+            {
+                _flowerToBeeDic[flower] = null;
+                flower.SetShow(false, false);
+            }
+        }
+
+        // Now and then a flower opens by itself while few are out (a wait of 1 to 3 s between looks).
+        _idleWait -= Time.DeltaTime;
+        if (_idleWait > 0f)
+        {
+            return;
+        }
+
+        _idleWait = 1f + 2f * Random.Shared.NextSingle();
+        int active = 0;
+        for (int i = 0; i < _flowers.Count; i++)
+        {
+            if (_flowers[i].GameObject.ActiveSelf)
+            {
+                active++;
+            }
+        }
+
+        if (active > 2)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _flowers.Count; i++)
+        {
+            if (!_flowers[i].GameObject.ActiveSelf)
+            {
+                _flowers[i].SetShow(true, false);
+                return;
+            }
+        }
+    }
+}
