@@ -56,6 +56,7 @@ public static class Hv_CommonGameScene
         services.AddComponent<BrwSceneSignalBus>();
         services.AddComponent<Hv_FixSaveGame>();
         services.AddComponent<Honeyworks.Game.Analytics.Hv_ORV_Anal>();
+        Hv_DevToolsView.Build();
     }
 
     private static GameObject BuildInterface()

@@ -23,6 +23,8 @@ internal sealed class EndToEndGame : IDisposable
     private readonly string _assetsRoot = Resources.AssetsRoot;
     private readonly bool _wroteToConsole = Log.WriteToConsole;
     private readonly List<string> _errors = [];
+    private readonly List<char> _typed = [];
+    private readonly HashSet<Honeyworks.Engine.Input.Key> _keys = [];
     private bool _held;
 
     public EndToEndGame()
@@ -36,6 +38,10 @@ internal sealed class EndToEndGame : IDisposable
         {
             frame.PointerPosition = Pointer;
             frame.ButtonHeld[0] = _held;
+            frame.Typed.AddRange(_typed);
+            _typed.Clear();
+            frame.KeysHeld.Clear();
+            frame.KeysHeld.UnionWith(_keys);
         };
     }
 
@@ -139,6 +145,17 @@ internal sealed class EndToEndGame : IDisposable
         _held = true;
         Step();
         _held = false;
+        Step();
+    }
+
+    /// <summary>Types <paramref name="text"/> in one frame, then presses and releases <paramref name="then"/> as a player does.</summary>
+    public void Type(string text, Honeyworks.Engine.Input.Key then = Honeyworks.Engine.Input.Key.Enter)
+    {
+        _typed.AddRange(text);
+        Step();
+        _keys.Add(then);
+        Step();
+        _keys.Remove(then);
         Step();
     }
 

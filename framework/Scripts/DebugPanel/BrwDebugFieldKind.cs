@@ -1,0 +1,9 @@
+namespace BRW.DebugPanel;
+
+/// <summary>What a listed field holds.</summary>
+public enum BrwDebugFieldKind
+{
+    Float,
+    Int,
+    Bool,
+}
