@@ -14,6 +14,8 @@ namespace Honeyworks.Game.Scenes;
 public static partial class Hv_World1CombField
 {
     private static readonly Vector3 RollAxisX = new(0f, 0f, 90f);
+    private static readonly Color RollColor = Color.FromBytes(226, 112, 18);
+    private static readonly Color RollStripe = Color.FromBytes(255, 236, 190);
 
     /// <summary>Registers the comb field's templates once.</summary>
     public static void Register()
@@ -126,12 +128,12 @@ public static partial class Hv_World1CombField
         roll._posRoot = go.Transform;
         var scale = new GameObject("Scale", go.Transform);
         roll._scaleRoot = scale.Transform;
-        var main = T.Part(scale.Transform, "Comb", M.Cylinder, Comb, Vector3.Zero, new Vector3(0.22f, 0.92f, 0.22f), new Material("field roll", Comb));
+        var main = T.Part(scale.Transform, "Comb", M.Cylinder, Comb, Vector3.Zero, new Vector3(0.3f, 0.92f, 0.3f), new Material("field roll", RollColor));
         main.Transform.LocalEulerAngles = RollAxisX;
         roll._mainMeshRenderer = main;
         var spin = new GameObject("Spin", scale.Transform);
         roll._rotateSecondRoot = spin.Transform;
-        roll._secondMeshRenderer = T.Part(spin.Transform, "Stripe", M.Box, CombDark, new Vector3(0f, 0.1f, 0f), new Vector3(0.94f, 0.05f, 0.08f), new Material("field roll stripe", CombDark));
+        roll._secondMeshRenderer = T.Part(spin.Transform, "Stripe", M.Box, CombDark, new Vector3(0f, 0.14f, 0f), new Vector3(0.94f, 0.05f, 0.1f), new Material("field roll stripe", RollStripe));
         roll.SetValue(0f);
         return roll;
     }
@@ -140,9 +142,9 @@ public static partial class Hv_World1CombField
     private static GameObject BuildRollItem(Transform? parent)
     {
         var go = new GameObject("Roll", parent);
-        var body = T.Part(go.Transform, "Comb", M.Cylinder, Comb, new Vector3(0f, 0.22f, 0f), new Vector3(0.44f, 0.9f, 0.44f));
+        var body = T.Part(go.Transform, "Comb", M.Cylinder, RollColor, new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 0.9f, 0.6f));
         body.Transform.LocalEulerAngles = RollAxisX;
-        var stripe = T.Part(go.Transform, "Stripe", M.Box, CombDark, new Vector3(0f, 0.44f, 0f), new Vector3(0.92f, 0.04f, 0.12f));
+        var stripe = T.Part(go.Transform, "Stripe", M.Box, RollStripe, new Vector3(0f, 0.6f, 0f), new Vector3(0.92f, 0.04f, 0.12f));
         stripe.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         return go;
     }
@@ -171,7 +173,7 @@ public static partial class Hv_World1CombField
         go.SetActive(false);
         var bee = go.AddComponent<Hv_FieldBee>();
         var model = ModelKit.Build(KitModels.Bee(), go.Transform);
-        model.Transform.LocalScale = new Vector3(0.6f);
+        model.Transform.LocalScale = new Vector3(0.5f);
         bee._honey = T.Part(go.Transform, "Drop", M.LowSphere, T.HoneyColor, new Vector3(0f, -0.22f, 0f), new Vector3(0.16f, 0.2f, 0.16f)).GameObject;
         return go;
     }
@@ -220,7 +222,7 @@ public static partial class Hv_World1CombField
             float z = top ? (i - 3.5f) * 0.46f : (i - 1f) * 0.42f;
             var rollGo = new GameObject("Cargo " + (i + 1), b);
             rollGo.Transform.LocalPosition = new Vector3(0f, top ? -1.2f : -1.55f, z);
-            var part = T.Part(rollGo.Transform, "Roll", M.Cylinder, Comb, Vector3.Zero, new Vector3(0.4f, 1.1f, 0.4f));
+            var part = T.Part(rollGo.Transform, "Roll", M.Cylinder, RollColor, Vector3.Zero, new Vector3(0.4f, 1.1f, 0.4f));
             part.Transform.LocalEulerAngles = RollAxisX;
             rollGo.SetActive(false);
             heli._cargo.Add(rollGo);

@@ -159,10 +159,11 @@ public static partial class Hv_World1CombField
         tank._fill = control;
 
         // The stream the helicopter draws up from the lid while it hovers.
-        var path = new GameObject("HoneyUpPath", go.Transform).AddComponent<SplinePath>();
+        // Path and stream sit at the area's origin: the path's points are world points.
+        var path = new GameObject("HoneyUpPath", root).AddComponent<SplinePath>();
         path.Type = SplineType.Linear;
         path.SetPoints([TankPos + new Vector3(0f, 2.7f, 0f), HoverPos + new Vector3(0f, -0.6f, 0f)]);
-        var stream = new GameObject("HoneyUp", go.Transform);
+        var stream = new GameObject("HoneyUp", root);
         stream.AddComponent<MeshRenderer>().Color = T.HoneyColor;
         var tube = stream.AddComponent<SplineTube>();
         tube.Radius = 0.18f;

@@ -192,6 +192,14 @@ public sealed class CombFieldTests
         Assert.Equal(6, heli._rollNumber);
         Assert.Equal(5, heli._cargo.Count(c => c.ActiveSelf));
         Assert.Empty(f.Flights);
+
+        // The stream from the tank up to the helicopter grows in 0.4 s, holds and shrinks in the last 0.4 s.
+        var stream = tank._honey!;
+        f.Run(0.2);
+        Assert.True(stream.GameObject.ActiveSelf);
+        Assert.InRange(stream.ClipTo, 0.3, 0.7);
+        f.Run(1);
+        Assert.Equal((0d, 1d), (stream.ClipFrom, stream.ClipTo));
         f.RunUntil(() => heli.CurState == Hv_Helicopter.State.MoveAway, 3.5, "away after the drain");
         Assert.Equal([6], f.Flights);
         f.RunUntil(() => heli.CurState == Hv_Helicopter.State.Wait, Hv_World1CombField.FlightLength + 0.5, "back to waiting");
