@@ -51,16 +51,12 @@ public static partial class Hv_World1CombField
         strength.Transform.LocalPosition = new Vector3(0f, 0f, EndZ);
         float length = EndZ - StartZ;
         T.Part(strength.Transform, "Slab", M.RoundedBox, CombDark, new Vector3(0f, 0.1f, -length * 0.5f), new Vector3(1.06f, 0.2f, length));
-        const float cell = 0.5f;
+        // One column of big cells along the slab: the six strips stay a few dozen parts.
+        const float cell = 0.92f;
         int rows = (int)(length / (cell * 0.87f));
         for (int row = 0; row < rows; row++)
         {
-            for (int c = 0; c < 2; c++)
-            {
-                float z = -(row + 0.5f) * cell * 0.87f;
-                T.Part(strength.Transform, "Cell", M.Hex, Comb, new Vector3((c - 0.5f) * cell * 0.98f, 0.24f, z + (c == 1 ? cell * 0.3f : 0f)),
-                    new Vector3(cell * 0.95f, 0.12f, cell * 0.95f));
-            }
+            T.Part(strength.Transform, "Cell", M.Hex, Comb, new Vector3(0f, 0.24f, -(row + 0.5f) * length / rows), new Vector3(cell, 0.12f, cell));
         }
 
         line._strength = strength.Transform;
@@ -172,8 +168,11 @@ public static partial class Hv_World1CombField
         var go = new GameObject("FieldBee", parent);
         go.SetActive(false);
         var bee = go.AddComponent<Hv_FieldBee>();
-        var model = ModelKit.Build(KitModels.Bee(), go.Transform);
-        model.Transform.LocalScale = new Vector3(0.5f);
+        // A bee of four parts (striped body, two wings, the drop): forty of them fly at once.
+        T.Part(go.Transform, "Body", M.LowSphere, Color.White, Vector3.Zero, new Vector3(0.21f, 0.31f, 0.2f), KitModels.BeeBody).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var wing = KitPalette.Material(KitPalette.Wing);
+        T.Part(go.Transform, "WingL", M.Wing, Color.White, new Vector3(-0.03f, 0.09f, 0f), new Vector3(0.25f, 0.5f, 0.25f), wing).Transform.LocalEulerAngles = new Vector3(0f, 200f, 20f);
+        T.Part(go.Transform, "WingR", M.Wing, Color.White, new Vector3(0.03f, 0.09f, 0f), new Vector3(0.25f, 0.5f, 0.25f), wing).Transform.LocalEulerAngles = new Vector3(0f, -20f, -20f);
         bee._honey = T.Part(go.Transform, "Drop", M.LowSphere, T.HoneyColor, new Vector3(0f, -0.22f, 0f), new Vector3(0.16f, 0.2f, 0.16f)).GameObject;
         return go;
     }

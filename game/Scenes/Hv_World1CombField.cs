@@ -114,7 +114,8 @@ public static partial class Hv_World1CombField
         var surface = new GameObject("Surface", go.Transform);
         surface.Transform.Position = new Vector3(centreX, 0f, StartZ);
         float width = Lines * LineStep;
-        const float cell = 0.5f;
+        // Big cells: the whole field draws in about a hundred parts.
+        const float cell = 0.9f;
         int columns = (int)(width / (cell * 0.75f)), rows = (int)((EndZ - StartZ) / (cell * 0.866f));
         for (int c = 0; c < columns; c++)
         {
