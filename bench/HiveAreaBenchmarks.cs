@@ -27,7 +27,7 @@ public class HiveAreaBenchmarks
     {
         Log.WriteToConsole = false;
         _host = new EngineHost(new HeadlessBackend { FrameStep = 1.0 / 30.0 });
-        var values = new TopLevelValues();
+        var values = new World1TopLevelValues();
         var world = new Hv_SdWorld();
         var bus = new SignalBus();
         bus.DeclareSignal<Hv_SignalBeeMakeComb>();
@@ -53,42 +53,4 @@ public class HiveAreaBenchmarks
 
     [Benchmark]
     public bool HiveAreaFrame() => _host.Step();
-
-    /// <summary>The first world's values at the top levels of its hives and of the research bee speed.</summary>
-    private sealed class TopLevelValues : BrwIBalanceUnitValues
-    {
-        public double GetCurValueDouble(Hv_BalanceValueId id, int unitIndex) => id switch
-        {
-            Hv_BalanceValueId.SimpleHive_Number => 5,
-            Hv_BalanceValueId.SimpleHive_BeeNumber => 6,
-            Hv_BalanceValueId.SimpleHive_CombNumber => 12,
-            Hv_BalanceValueId.SimpleHive_CycleTime => 5,
-            Hv_BalanceValueId.SimpleHive_Capacity => 40,
-            Hv_BalanceValueId.SimpleHive_ChargeTime => 1,
-            Hv_BalanceValueId.SimpleHive_UnloadTime => 1.2,
-            Hv_BalanceValueId.BigHive_Number => 2,
-            Hv_BalanceValueId.BigHive_BeeNumber => 4,
-            Hv_BalanceValueId.BigHive_CombNumber => 18,
-            Hv_BalanceValueId.BigHive_CycleTime => 6,
-            Hv_BalanceValueId.BigHive_Capacity => 60,
-            Hv_BalanceValueId.BigHive_ChargeTime => 1.2,
-            Hv_BalanceValueId.BigHive_UnloadTime => 1.5,
-            Hv_BalanceValueId.RsCmn_BeeSpeed => 1.5,
-            _ => 0,
-        };
-
-        public float GetCurValueFloat(Hv_BalanceValueId id, int unitIndex) => (float)GetCurValueDouble(id, unitIndex);
-
-        public int GetCurValueInt(Hv_BalanceValueId id, int unitIndex) => (int)GetCurValueDouble(id, unitIndex);
-
-        public double GetValueMin(Hv_BalanceValueId id, int unitIndex) => id == Hv_BalanceValueId.BigHive_CombNumber ? 6 : 4;
-
-        public double GetValueMax(Hv_BalanceValueId id, int unitIndex) => GetCurValueDouble(id, unitIndex);
-
-        public double GetValueDouble(Hv_BalanceValueId id, int unitIndex, int level) => GetCurValueDouble(id, unitIndex);
-
-        public float GetValueFloat(Hv_BalanceValueId id, int unitIndex, int level) => GetCurValueFloat(id, unitIndex);
-
-        public int GetValueInt(Hv_BalanceValueId id, int unitIndex, int level) => GetCurValueInt(id, unitIndex);
-    }
 }
