@@ -1,4 +1,5 @@
 using System.Numerics;
+using BRW.PoolImpl;
 using BRW.TransformComponents;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Motion;
@@ -26,6 +27,7 @@ public static partial class Hv_World1CombField
         Add(FieldBeeTemplate, BuildFieldBee);
         Add(RollItemTemplate, BuildRollItem);
         Add(PuffTemplate, BuildPuff);
+        Add(LeafPuffTemplate, BuildLeafPuff);
     }
 
     private static void Add(string name, Func<Transform?, GameObject> builder)
@@ -159,6 +161,24 @@ public static partial class Hv_World1CombField
         ps.Lifetime = 0.6f;
         ps.Speed = 2.5f;
         ps.StartSize = 0.18f;
+        return go;
+    }
+
+    // A few leaves out of a bush's top, for the bush pool's timer.
+    private static GameObject BuildLeafPuff(Transform? parent)
+    {
+        var go = new GameObject("LeafPuff", parent);
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.PlayOnEnable = true;
+        ps.Burst = 5;
+        ps.Duration = 0.2f;
+        ps.Lifetime = 0.5f;
+        ps.Speed = 1.5f;
+        ps.StartSize = 0.14f;
+        ps.StartColor = Bush;
+        ps.EndColor = new Color(Bush.R, Bush.G, Bush.B, 0f);
+        go.AddComponent<BrwPoolElementWithTimer>().timer = 0.6f;
         return go;
     }
 

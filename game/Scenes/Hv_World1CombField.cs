@@ -1,5 +1,6 @@
 using System.Numerics;
 using BRW.PointGenerator;
+using BRW.PoolImpl;
 using BRW.TransformComponents;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Motion;
@@ -25,6 +26,7 @@ public static partial class Hv_World1CombField
     public const string FieldBeeTemplate = "HvFieldBee";
     public const string RollItemTemplate = "HvFieldRoll";
     public const string PuffTemplate = "HvFieldRollPuff";
+    public const string LeafPuffTemplate = "HvBushLeafPuff";
 
     public const int Lines = 6;
     public const float FirstLineX = -28.5f;
@@ -250,6 +252,11 @@ public static partial class Hv_World1CombField
             T.Part(bush.Transform, "Berry", M.LowSphere, T.HoneyColor, new Vector3(-0.3f, 0.7f, -0.45f), new Vector3(0.16f, 0.16f, 0.16f));
             bushes._bushes.Add(bush.Transform);
         }
+
+        // Leaves puff out of a bouncing bush; each puff switches itself off after its timer.
+        var pool = go.AddComponent<BrwPoolForElementsWithTimer>();
+        pool.config[string.Empty] = new BrwPoolForElementsWithTimer.ElementData { template = LeafPuffTemplate, parent = go.Transform };
+        bushes._pool = pool;
 
         return bushes;
     }

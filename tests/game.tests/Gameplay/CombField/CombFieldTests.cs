@@ -248,6 +248,7 @@ public sealed class CombFieldTests
         f.RunUntil(() => bees.Bees.Count(b => b.CurState != Hv_FieldBee.State.Inactive) >= 10, 2, "a first row");
         var starts = bees.Bees.Where(b => b.CurState != Hv_FieldBee.State.Inactive).Select(b => b._startPos).ToList();
         Assert.True(f.Parts.Bushes.Punches >= 10);
+        Assert.Contains(f.Parts.Bushes.GameObject.GetComponentsInChildren<BRW.PoolImpl.BrwPoolElementWithTimer>(), p => p.Active);
 
         // The jitter spreads the take-off points round their generator points instead of stacking them.
         Assert.True(starts.Count(s => bees._beePosList.Contains(s)) < starts.Count / 2);
