@@ -129,6 +129,8 @@ public static partial class Hv_World1CombField
             }
         }
 
+        // The cells never move against each other: one merged mesh, stretched with the surface.
+        surface.AddComponent<StaticBatch>();
         field._field = surface.Transform;
 
         // The front the bees fly to: a honey ridge that moves with the growth.
@@ -204,6 +206,8 @@ public static partial class Hv_World1CombField
         {
             T.Part(frame.Transform, "Leg", M.Box, Steel, new Vector3(x - frame.Transform.Position.X, 0.1f, 0f), new Vector3(0.12f, 0.2f, 0.9f));
         }
+
+        frame.AddComponent<StaticBatch>();
 
         // The belt's end squashes as each roll drops into the hopper beside the tank.
         var hopper = new GameObject("Hopper", go.Transform);
