@@ -61,7 +61,6 @@ public static partial class Hv_World1CombField
             T.Part(strength.Transform, "Cell", M.Hex, Comb, new Vector3(0f, 0.24f, -(row + 0.5f) * length / rows), new Vector3(cell, 0.12f, cell));
         }
 
-        strength.AddComponent<StaticBatch>();
         line._strength = strength.Transform;
         line._view = view;
         return go;
