@@ -14,17 +14,10 @@ namespace Honeyworks.Game.Tests.Gameplay.CombField;
 /// World 1's comb field from its real scene builder in a bare engine at 1/30 s a frame, over a table of balance
 /// values, with a scene bus that records every helicopter signal. <see cref="Init"/> starts it as the world does.
 /// </summary>
-internal sealed class CombFieldFixture : IDisposable
+internal sealed class CombFieldFixture : ProductionFixture
 {
-    public const double FrameStep = 1.0 / 30.0;
-
-    private readonly bool _wroteToConsole = Log.WriteToConsole;
-
     public CombFieldFixture(int slicers = 2, int areaLevel = 2)
     {
-        Log.WriteToConsole = false;
-        Log.MessageLogged += OnLogged;
-        Host = new EngineHost(new HeadlessBackend { FrameStep = FrameStep });
         Bus.DeclareSignal<Hv_SignalHelicopterAway>();
         Bus.Subscribe<Hv_SignalHelicopterAway>(s => Flights.Add(s.rollNumber));
         Hv_ProductionContext.Use(() => Values, () => World, constants: () => null, boosterActive: _ => false, bus: () => Bus, maxLevel: _ => 5);
@@ -33,18 +26,8 @@ internal sealed class CombFieldFixture : IDisposable
         Parts = Hv_World1CombField.Build();
     }
 
-    public EngineHost Host { get; }
-
-    public FakeValues Values { get; } = new();
-
-    public Hv_SdWorld World { get; } = new();
-
-    public SignalBus Bus { get; } = new();
-
     /// <summary>The roll number of every helicopter signal, in firing order.</summary>
     public List<int> Flights { get; } = [];
-
-    public List<string> Errors { get; } = [];
 
     public Hv_World1CombField.Parts Parts { get; }
 
@@ -57,48 +40,5 @@ internal sealed class CombFieldFixture : IDisposable
         Parts.Manager.Init();
         Step();
         return this;
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step();
-        }
-    }
-
-    public void Run(double seconds) => Step((int)Math.Round(seconds / FrameStep));
-
-    /// <summary>Steps until <paramref name="done"/> holds and answers the game seconds it took; fails after <paramref name="seconds"/>.</summary>
-    public double RunUntil(Func<bool> done, double seconds, string what)
-    {
-        int limit = (int)Math.Round(seconds / FrameStep);
-        for (int i = 0; i < limit; i++)
-        {
-            if (done())
-            {
-                return i * FrameStep;
-            }
-
-            Host.Step();
-        }
-
-        Assert.True(done(), what + $" within {seconds} s");
-        return seconds;
-    }
-
-    public void Dispose()
-    {
-        Hv_ProductionContext.Reset();
-        Log.MessageLogged -= OnLogged;
-        Log.WriteToConsole = _wroteToConsole;
-    }
-
-    private void OnLogged(LogLevel level, string text)
-    {
-        if (level == LogLevel.Error)
-        {
-            Errors.Add(text);
-        }
     }
 }
