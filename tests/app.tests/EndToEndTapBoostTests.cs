@@ -62,16 +62,16 @@ public sealed class EndToEndTapBoostTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_truck_or_a_forklift_of_the_first_world_speeds_it_up()
+    public void A_tap_on_a_truck_a_forklift_or_a_slicer_of_the_first_world_speeds_it_up()
     {
         _game.Start();
         _game.RunUntilPlaying();
         Hv_GameSingleton.Instance!.SdWorld!.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 2, 0);
+        Hv_GameSingleton.Instance.SdWorld.SetLevel(Hv_BalanceUpgradeId.Area_SliceField, 2, 0);
+        var slicers = SceneManager.FindObjectOfType<Hv_SlicerManager>()!;
         var trucks = SceneManager.FindObjectOfType<Hv_TruckManager>()!;
         var forklifts = SceneManager.FindObjectOfType<Hv_ForkliftManager>()!;
-        _game.RunUntil(() => trucks.Trucks.Count > 0 && forklifts._forklifts.Count > 0, 5, "the vehicles did not start");
-        // Zoomed out, so the factory yard with its trucks and forklifts is in view.
-        GameObject.Find("FreeCam")!.GetComponent<BRW.CameraUtils.BrwPinchCamera>()!.Zoom = Honeyworks.Game.Scenes.Hv_WorldScene.MaxZoom;
+        _game.RunUntil(() => trucks.Trucks.Count > 0 && forklifts._forklifts.Count > 0 && slicers.Slicers.Count > 0, 5, "the vehicles did not start");
         _game.Run(3);
         var truck = trucks.Trucks[0];
         TapOn(truck.GetComponentInChildren<Hv_SpeedUpTrigger>()!);
@@ -79,16 +79,30 @@ public sealed class EndToEndTapBoostTests : IDisposable
         var forklift = forklifts._forklifts[0];
         TapOn(forklift.GetComponentInChildren<Hv_SpeedUpTrigger>()!);
         Assert.True(forklift.IsSpeedUpByTouch);
+        var slicer = slicers.Slicers[0];
+        TapOn(slicer.GetComponentInChildren<Hv_SpeedUpTrigger>()!);
+        Assert.True(slicer.IsSpeedUpByTouch);
         _game.Run(2);
+        Assert.False(slicer.IsSpeedUpByTouch);
         Assert.False(truck.IsSpeedUpByTouch);
         Assert.False(forklift.IsSpeedUpByTouch);
         Assert.Empty(_game.Errors);
         _game.Quit();
     }
 
-    // Taps the middle of the trigger's collider as the camera sees it now.
+    // Brings the vehicle to the middle of the screen, zoomed in, and taps the middle of its trigger's collider.
     private void TapOn(Hv_SpeedUpTrigger trigger)
     {
+        var free = GameObject.Find("FreeCam")!;
+        free.GetComponent<BRW.CameraUtils.BrwPinchCamera>()!.Zoom = 10f;
+        free.GetComponent<Honeyworks.Engine.Cameras.VirtualCamera>()!.Lens.OrthographicSize = 10f;
+        for (int i = 0; i < 3; i++)
+        {
+            var at = trigger.Transform.Position;
+            free.Transform.Position = Honeyworks.Game.Scenes.Hv_WorldScene.CameraPositionOver(new Vector3(at.X, 0f, at.Z));
+            _game.Step();
+        }
+
         var box = trigger.GameObject.GetComponent<BoxCollider>()!;
         var centre = Vector3.Transform(box.Center, trigger.Transform.LocalToWorld);
         var screen = Camera.Main!.WorldToScreenPoint(centre);
