@@ -52,6 +52,7 @@ public static class Hv_CommonGameScene
         Hv_LabView.BuildButton(ui.Transform, lab).RectTransform.Transform.SetSiblingIndex(stations.Transform.GetSiblingIndex());
         // The badges over the shop and missions buttons; the shop's lights while its gems buy a time warp.
         Hv_LabView.Badge(topPanel._shopButton.RectTransform.Transform, Honeyworks.Game.Upgrades.Hv_AttentionIndicatorId.Shop);
+        Hv_WorldSwitcherView.Build(ui.Transform, popups);
         Hv_MetaGameView.Build(ui.Transform, popups, services.Transform);
         // The open shop covers the offers over the world too; only popups go over it.
         shop._shopCont!.Transform.Parent!.SetSiblingIndex(popups.Transform.GetSiblingIndex());
@@ -79,6 +80,13 @@ public static class Hv_CommonGameScene
         services.AddComponent<BRW.TouchHandler.BrwTapColliderHandler>();
         services.AddComponent<Hv_FixSaveGame>();
         services.AddComponent<Honeyworks.Game.Analytics.Hv_ORV_Anal>();
+        // World taps go out on this scene's bus (one handler for the scene); a tap on a vehicle speeds it up.
+        if (services.GetComponent<BRW.TouchHandler.BrwTapColliderHandler>() is null)
+        {
+            services.AddComponent<BRW.TouchHandler.BrwTapColliderHandler>();
+        }
+
+        services.AddComponent<Honeyworks.Game.Gameplay.Hv_SpeedUpByTouchControl>();
         Hv_DevToolsView.Build();
     }
 
