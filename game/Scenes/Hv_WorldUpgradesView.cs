@@ -27,10 +27,10 @@ public static class Hv_WorldUpgradesView
     public const string UpgradeVfxId = "upgrade";
 
     /// <summary>The centre of the factory's tap marker: the chopper and the product lines (the forklifts' yard stays free for their taps).</summary>
-    public static readonly Vector3 FactoryPos = new(2.25f, 1f, 10.5f);
+    public static readonly Vector3 FactoryPos = new(0.25f, 1f, 11f);
 
     /// <summary>The marker's size.</summary>
-    public static readonly Vector3 FactorySize = new(9.5f, 2f, 7f);
+    public static readonly Vector3 FactorySize = new(5.5f, 2f, 6f);
 
     /// <summary>Where the big-hive area's permit sign stands.</summary>
     public static readonly Vector3 PermitPos = new(4.15f, 0f, -4.6f);
@@ -62,7 +62,7 @@ public static class Hv_WorldUpgradesView
         // The next line's sign stands where that line will run.
         for (int line = 1; line < Hv_World1Factory.LineSets; line++)
         {
-            Offer("LineOffer " + (line + 1), new Vector3(4f, 0f, Hv_World1Factory.LineZ(line)), U.Factory_ProdLineUnlock, line + 1, "New line", "offer/line");
+            Offer("LineOffer " + (line + 1), new Vector3(3f, 0f, Hv_World1Factory.LineZ(line) + 1f), U.Factory_ProdLineUnlock, line + 1, "New line", "offer/line");
         }
         Permit(PermitPos, U.Area_BigHives, 2);
 
@@ -208,6 +208,8 @@ public static class Hv_WorldUpgradesView
         permit._upgradeId = upgrade;
         permit._targetLevel = targetLevel;
         permit._camTarget = go.Transform;
+        // Offered once the first hive is bought and the cash covers it: then the camera shows the sign a moment.
+        permit._checkIfEnoughMoney = true;
         permit._checkLevel = true;
         permit._levelConditionList.Add(new Hv_BuildPermission.LevelCondition { upgradeId = U.SimpleHive_Unlock, minLevel = 2 });
         var (world, ui) = SignPost(go, "PermitSign", new Vector2(320f, 236f));

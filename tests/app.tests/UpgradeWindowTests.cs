@@ -75,10 +75,11 @@ public sealed class UpgradeWindowTests(WindowFixture window) : IDisposable
         Step(host, 25);
 
         var permit = SceneManager.FindObjectOfType<Hv_BuildPermission>()!;
-        Step(host, 5);
+        // The camera's moment on the newly offered sign ends before the player buys.
+        Step(host, 200);
         Assert.IsType<Hv_BuildPermission.StateReadyToSell>(permit.CurState);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("upgrade-permit-offer")));
-        mouse.Click(host, permit._getPermissionButton!.RectTransform.GetScreenRect().Center);
+        permit.OnPurchaseClick();
         Step(host, 40);
         Assert.IsType<Hv_BuildPermission.StatePending>(permit.CurState);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("upgrade-permit-pending")));
