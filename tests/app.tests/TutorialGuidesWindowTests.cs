@@ -58,6 +58,9 @@ public sealed class TutorialGuidesWindowTests(WindowFixture window) : IDisposabl
         guides.Highlight.Show(GameObject.Find("MissionsButton")!.GetComponent<Honeyworks.Engine.UI.RectTransform>());
         Step(host, () => false, 30);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-highlight-locked-interface")));
+        // Locked: a tap beside the lifted control lands on the overlay.
+        var shop = GameObject.Find("ShopButton")!.GetComponent<Honeyworks.Engine.UI.RectTransform>()!;
+        Assert.Same(guides.Highlight._overlay!.GameObject, Honeyworks.Engine.UI.UiSystem.Raycast(shop.GetScreenRect().Center)?.GameObject);
     }
 
     private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
