@@ -69,6 +69,38 @@ public sealed class EndToEndTutorialGuidesTests : IDisposable
     }
 
     [Fact]
+    public void Every_tutorial_text_has_its_own_translation_in_every_shipped_language()
+    {
+        var box = Play().Character;
+        string[] keys =
+        [
+            "hello boss", "let's unlock the hive", "let's upgrade the hive", "let's deliver combs to factory",
+            "it is production machine!", "let's upgrade factory capacity to not stop production", "let's deliver boxes",
+            "let's collect money", "now cash on your balance and you spand spend it on factory!", "let's upgrade forklifts",
+            "let's upgrade trucks", "do first quest!", "now get reward!", "let's open shop!", "let's upgrade smth in lab!",
+            "SPEED UP !!", "Hi boss! Welcome back to your bee farm, we are ready to work at any time, let us get busy!",
+        ];
+        var registry = Honeyworks.Engine.Localization.LocalizationRegistry.Main;
+        Assert.True(registry.Languages.Count >= 4);
+        foreach (var language in registry.Languages)
+        {
+            registry.CurrentLanguage = language.Name;
+            var texts = new HashSet<string>();
+            foreach (var key in keys)
+            {
+                var text = registry.GetTranslation(key)?.Text;
+                Assert.False(string.IsNullOrWhiteSpace(text), $"{key} in {language.Name}");
+                Assert.True(texts.Add(text!), $"{key} in {language.Name} repeats another text");
+            }
+        }
+
+        registry.CurrentLanguage = "German";
+        box.Show("let's collect money", null);
+        Assert.Equal("Lass uns das Geld einsammeln!", box._targetText);
+        registry.CurrentLanguage = Honeyworks.Engine.Localization.LocalizationRegistry.EnglishName;
+    }
+
+    [Fact]
     public void An_action_that_shows_again_keeps_the_new_text_open_and_pending()
     {
         var box = Play().Character;
