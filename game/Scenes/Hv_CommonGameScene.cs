@@ -57,6 +57,7 @@ public static class Hv_CommonGameScene
         // The open shop covers the offers over the world too; only popups go over it.
         shop._shopCont!.Transform.Parent!.SetSiblingIndex(popups.Transform.GetSiblingIndex());
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
+        Hv_TutorialGuidesView.Build(ui.Transform);
         var collectionEffects = Hv_CollectionEffectsView.Build(ui.Transform, topPanel);
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();
         context.AddInstaller(new Hv_SceneGamePlayInstaller());
