@@ -7,7 +7,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace Honeyworks.App.Tests;
 
-/// <summary>The model kit, instanced cells and effects drawn in the window and saved as pictures.</summary>
+/// <summary>
+/// The model kit, instanced cells and effects drawn in the window and saved as pictures. Game time moves by frames
+/// (not by how long the machine takes to draw), so the frames measured for allocation are the same every run.
+/// </summary>
 [Collection("Window")]
 public sealed class ModelWindowTests(WindowFixture window)
 {
@@ -17,7 +20,7 @@ public sealed class ModelWindowTests(WindowFixture window)
     public void Benchmark_world_is_drawn_instanced_without_allocating()
     {
         var backend = window.Backend;
-        var host = new EngineHost(backend);
+        var host = new EngineHost(new ScriptedWindow(backend));
         RenderBenchScene.Build();
         host.Run(maxFrames: 20);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -36,7 +39,7 @@ public sealed class ModelWindowTests(WindowFixture window)
     public void Kit_models_and_effects_are_drawn()
     {
         var backend = window.Backend;
-        var host = new EngineHost(backend);
+        var host = new EngineHost(new ScriptedWindow(backend));
         BuildKitShowcase();
         host.Run(maxFrames: 12);
         Assert.True(backend.SaveScreenshot(ShotPath("kit-models")));
