@@ -50,7 +50,7 @@ public sealed class ModelWindowTests(WindowFixture window)
     public void A_static_batch_draws_the_picture_its_renderers_draw()
     {
         var backend = window.Backend;
-        var host = new EngineHost(backend);
+        var host = new EngineHost(new ScriptedWindow(backend));
         RenderBenchScene.BuildStage(new Vector3(0.2f, 6f, -5.5f), 45f, 45f);
         // Honey cells at different fills and tints, a hidden cell, and a turned, unevenly scaled hive.
         var hive = ModelKit.Build(KitModels.Hive(4, 6), position: new Vector3(0f, 0f, 1f));
