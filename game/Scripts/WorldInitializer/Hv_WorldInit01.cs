@@ -14,6 +14,7 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
     public Hv_Tank? _tank;
     public Hv_Train? _train;
     public Hv_ForkliftManager? _forkliftManager;
+    public Hv_CombFieldGamePartManager? _combFieldGamePartManager;
 
     protected override void BeforeWaiting() => Time.TargetFrameRate = 30;
 
@@ -31,5 +32,6 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
         _tank?.Init();
         _train?.Init();
         _forkliftManager?.Init();
+        _combFieldGamePartManager?.Init();
     }
 }
