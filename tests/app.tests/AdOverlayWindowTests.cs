@@ -20,7 +20,9 @@ public sealed class AdOverlayWindowTests(WindowFixture window)
     [WindowFact]
     public void Simulated_rewarded_video_is_drawn_over_the_game_mid_countdown_and_then_with_its_close_button()
     {
-        var backend = window.Backend;
+        // Game time moves 1/30 s a frame and the pointer stays off the buttons: the countdown's second and the
+        // close button's colour do not depend on how fast the machine draws or where the desktop's mouse is.
+        var backend = new ScriptedWindow(window.Backend);
         var host = new EngineHost(backend);
         Hv_TimeScaleManager.Reset();
         Hv_AdGameContext.Current = new WorldContext();

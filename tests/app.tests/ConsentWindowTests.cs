@@ -19,7 +19,8 @@ public sealed class ConsentWindowTests(WindowFixture window)
     [WindowFact]
     public void Consent_screen_pages_are_drawn_over_a_dimmed_game()
     {
-        var backend = window.Backend;
+        // Game time by frames and the pointer off the panels, whatever the machine's speed and the desktop's mouse.
+        var backend = new ScriptedWindow(window.Backend);
         var host = new EngineHost(backend);
         BuildGameBackdrop();
         BrwGdprPopupTemplate.EnsureRegistered();

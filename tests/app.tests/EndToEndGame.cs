@@ -92,6 +92,8 @@ internal sealed class EndToEndGame : IDisposable
     {
         UseFolders();
         Host = new EngineHost(Backend);
+        // As a headless app run: the same random every launch, whatever the tests before this one drew.
+        GameRandom.InitState(AppRunner.HeadlessSeed);
         Container = Hv_GameStart.Start(utcClock: utcClock);
         MG.HoneyShop.HoneyShopScenes.Register();
     }

@@ -52,6 +52,7 @@ public sealed class GameRunTests : IDisposable
         DataFolder.Override(_dataDir);
         using var backend = new HeadlessBackend();
         var host = new EngineHost(backend);
+        GameRandom.InitState(AppRunner.HeadlessSeed);
         Hv_GameStart.Start();
         host.Run(maxFrames: 60);
         string path = Path.Combine(_dataDir, "brw_storage_v001.txt");

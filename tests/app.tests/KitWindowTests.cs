@@ -20,7 +20,8 @@ public sealed class KitWindowTests(WindowFixture window)
         DataFolder.Override(folder);
         Preferences.ResetForTests(folder);
         ADataManager.SetString(OVDataManager.LANGUAGE, "EN");
-        var backend = window.Backend;
+        // Game time by frames and the pointer off the panels, whatever the machine's speed and the desktop's mouse.
+        var backend = new ScriptedWindow(window.Backend);
         var host = new EngineHost(backend);
         var root = OVManager.Boot();
         try

@@ -7,7 +7,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace Honeyworks.App.Tests;
 
-/// <summary>The model kit, instanced cells and effects drawn in the window and saved as pictures.</summary>
+/// <summary>
+/// The model kit, instanced cells and effects drawn in the window and saved as pictures. Game time moves by frames
+/// (not by how long the machine takes to draw), so the frames measured for allocation are the same every run.
+/// </summary>
 [Collection("Window")]
 public sealed class ModelWindowTests(WindowFixture window)
 {
@@ -17,7 +20,7 @@ public sealed class ModelWindowTests(WindowFixture window)
     public void Benchmark_world_is_drawn_instanced_without_allocating()
     {
         var backend = window.Backend;
-        var host = new EngineHost(backend);
+        var host = new EngineHost(new ScriptedWindow(backend));
         RenderBenchScene.Build();
         host.Run(maxFrames: 20);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -36,7 +39,7 @@ public sealed class ModelWindowTests(WindowFixture window)
     public void Kit_models_and_effects_are_drawn()
     {
         var backend = window.Backend;
-        var host = new EngineHost(backend);
+        var host = new EngineHost(new ScriptedWindow(backend));
         BuildKitShowcase();
         host.Run(maxFrames: 12);
         Assert.True(backend.SaveScreenshot(ShotPath("kit-models")));
@@ -47,7 +50,7 @@ public sealed class ModelWindowTests(WindowFixture window)
     public void A_static_batch_draws_the_picture_its_renderers_draw()
     {
         var backend = window.Backend;
-        var host = new EngineHost(backend);
+        var host = new EngineHost(new ScriptedWindow(backend));
         RenderBenchScene.BuildStage(new Vector3(0.2f, 6f, -5.5f), 45f, 45f);
         // Honey cells at different fills and tints, a hidden cell, and a turned, unevenly scaled hive.
         var hive = ModelKit.Build(KitModels.Hive(4, 6), position: new Vector3(0f, 0f, 1f));

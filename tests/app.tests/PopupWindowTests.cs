@@ -14,7 +14,8 @@ public sealed class PopupWindowTests(WindowFixture window)
     [WindowFact]
     public void Popup_with_button_bar_and_icon_text_is_drawn_over_its_blackout()
     {
-        var backend = window.Backend;
+        // Game time by frames and the pointer off the panels, whatever the machine's speed and the desktop's mouse.
+        var backend = new ScriptedWindow(window.Backend);
         var host = new EngineHost(backend);
         var canvas = BrwUiFactory.Canvas("Canvas");
         BrwUiFactory.EnsureEventSystem();

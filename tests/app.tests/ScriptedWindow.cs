@@ -7,10 +7,20 @@ using Honeyworks.Engine.Rendering;
 
 namespace Honeyworks.App.Tests;
 
-/// <summary>The shared window at 1/30 s a frame, with the mouse played by the test instead of the desk.</summary>
-internal sealed class ScriptedWindow(RaylibBackend window) : IPlatformBackend
+/// <summary>
+/// The shared window at 1/30 s a frame, with the mouse played by the test instead of the desk. A run on it repeats
+/// exactly: the game's shared random restarts from the headless seed (not from whatever the tests before left it at).
+/// </summary>
+internal sealed class ScriptedWindow : IPlatformBackend
 {
+    private readonly RaylibBackend window;
     private int _polls;
+
+    public ScriptedWindow(RaylibBackend window)
+    {
+        this.window = window;
+        GameRandom.InitState(AppRunner.HeadlessSeed);
+    }
 
     public Vector2 Pointer { get; set; } = new(-100f, -100f);
 

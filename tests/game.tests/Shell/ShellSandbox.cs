@@ -27,6 +27,8 @@ internal sealed class ShellSandbox : IDisposable
         Forget(typeof(BrwDataPrivacyManager));
         Forget(typeof(OVManager));
         Host = new EngineHost(Backend);
+        // The game starts on the same random every run, whatever the tests before drew.
+        GameRandom.InitState(1);
         // A new engine run drops the old objects without destroying them; the holders' caches must not point at them.
         ClearStatic(typeof(BRW.Signeltone.BrwSingletonComponent<Hv_GameSingleton>), "_instance");
         ClearStatic(typeof(BRW.Signeltone.BrwSingletonComponent<Hv_CommonSingleton>), "_instance");

@@ -19,6 +19,8 @@ internal sealed class FactoryFixture : ProductionFixture
 {
     public FactoryFixture()
     {
+        // Row shuffles and flower picks repeat from run to run, whatever the tests before drew.
+        GameRandom.InitState(17);
         Bus.DeclareSignal<Hv_SignalBoxLoadedOnTrain>();
         Bus.Subscribe<Hv_SignalBoxLoadedOnTrain>(s => Paid.Add(s.amount));
         Hv_ProductionContext.Use(() => Values, () => World, constants: () => null, boosterActive: id => ActiveBoosters.Contains(id),
