@@ -49,13 +49,15 @@ public static partial class Hv_WorldScene
         var init = new GameObject("WorldInit");
         if (layout.SecondWorld)
         {
-            init.AddComponent<Hv_WorldInit02>();
+            Hv_World2Ufo.Build(init.AddComponent<Hv_WorldInit02>());
         }
         else
         {
             var init01 = init.AddComponent<Hv_WorldInit01>();
             init01._hiveManager = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
             Hv_World1Factory.Build(init01);
+            Hv_World1Home.Build(init01);
+            Hv_World1Rocket.Build(init01);
         }
     }
 
