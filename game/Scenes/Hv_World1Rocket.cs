@@ -110,10 +110,10 @@ public static class Hv_World1Rocket
         var exhaust = new GameObject("Exhaust", rocket.Transform);
         exhaust.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
         var smoke = exhaust.AddComponent<TrailRenderer>();
-        smoke.Time = 1.4f;
-        smoke.MinVertexDistance = 0.45f;
-        smoke.StartWidth = 0.9f;
-        smoke.EndWidth = 2.2f;
+        smoke.Time = 2f;
+        smoke.MinVertexDistance = 0.4f;
+        smoke.StartWidth = 0.8f;
+        smoke.EndWidth = 2.6f;
         smoke.StartColor = new Color(1f, 0.85f, 0.5f, 0.9f);
         smoke.EndColor = new Color(0.95f, 0.95f, 0.95f, 0f);
         smoke.Emitting = false;
@@ -124,10 +124,13 @@ public static class Hv_World1Rocket
         sparks.RatePerSecond = 30f;
         sparks.Direction = -Vector3.UnitY;
         sparks.SpreadDegrees = 20f;
-        sparks.Speed = 5f;
-        sparks.Lifetime = 0.5f;
-        sparks.StartSize = 0.3f;
-        sparks.EndSize = 0.05f;
+        sparks.Speed = 4f;
+        sparks.Lifetime = 0.9f;
+        sparks.Gravity = Vector3.Zero;
+        sparks.StartSize = 0.45f;
+        sparks.EndSize = 1.1f;
+        sparks.StartColor = new Color(1f, 0.75f, 0.3f, 0.95f);
+        sparks.EndColor = new Color(0.92f, 0.92f, 0.92f, 0f);
 
         var asset = new TimelineAsset("RocketLiftAndLaunch");
         var pose = rocket.Transform;
@@ -201,9 +204,9 @@ public static class Hv_World1Rocket
         var pathGo = new GameObject("TubePath", go.Transform);
         var path = pathGo.AddComponent<SplinePath>();
         path.Type = SplineType.CatmullRom;
-        var origin = parent.Position;
-        var from = origin + local + new Vector3(0f, 1.0f, 0f);
-        var to = origin + TankLocal + new Vector3(0f, 2.55f, 0f);
+        // Path points are in the station's space, like the hive's and the tank's places.
+        var from = local + new Vector3(0f, 1.0f, 0f);
+        var to = TankLocal + new Vector3(0f, 2.55f, 0f);
         var mid = (from + to) * 0.5f + new Vector3(0f, 1.4f, 0f);
         path.SetPoints([from, from + new Vector3(0f, 0.8f, 0f), mid, to + new Vector3(0f, 0.6f, 0f), to]);
         var pipe = new GameObject("Pipe", go.Transform);
