@@ -111,7 +111,7 @@ public static class Hv_World1Home
         var hive = go.AddComponent<Hv_HomeHive>();
         ModelKit.Build(Hv_StationModels.HomeHive(), go.Transform);
         T.Part(go.Transform, "PalletBase", PrimitiveShape.Cube, T.Wood, new Vector3(0f, 0.05f, -0.95f), new Vector3(0.95f, 0.1f, 0.6f));
-        hive.pallet = F.Stack(go.Transform, HomeJar, new Vector3(0f, 0.1f, -0.95f), 3, 2, 0.3f, 0.28f, 0.34f, 4);
+        hive.pallet = F.Stack(go.Transform, HomeJar, new Vector3(0f, 0.1f, -0.95f), 3, 2, 0.3f, 0.28f, 0.34f, 2);
         hive.pallet.MaxAmount = int.MaxValue;
         hive.beekeeperPos = Point(go.Transform, "BeekeeperPos", new Vector3(0f, 0f, -1.75f));
         hive._spawnEffect = SpawnEffect(go.Transform, 1.6f);
@@ -187,8 +187,8 @@ public static class Hv_World1Home
     private static GameObject BuildJar(Transform? parent)
     {
         var go = new GameObject("HomeJar", parent);
-        T.Part(go.Transform, "Glass", PrimitiveShape.Cylinder, F.JarGlass, new Vector3(0f, 0.15f, 0f), new Vector3(0.24f, 0.3f, 0.24f));
-        T.Part(go.Transform, "Honey", PrimitiveShape.Cylinder, T.HoneyColor, new Vector3(0f, 0.13f, 0f), new Vector3(0.2f, 0.22f, 0.2f));
+        // Two parts only (the honey seen through the glass, and the lid): hundreds stand on the pallets at once.
+        T.Part(go.Transform, "Honey", PrimitiveShape.Cylinder, T.HoneyColor, new Vector3(0f, 0.15f, 0f), new Vector3(0.24f, 0.3f, 0.24f));
         T.Part(go.Transform, "Lid", PrimitiveShape.Cylinder, F.Lid, new Vector3(0f, 0.32f, 0f), new Vector3(0.26f, 0.06f, 0.26f));
         return go;
     }
