@@ -9,6 +9,9 @@ namespace Honeyworks.App;
 /// <summary>Runs the game over a backend with the given options and reports how it went.</summary>
 public static class AppRunner
 {
+    /// <summary>The seed of the game's random in headless runs.</summary>
+    public const int HeadlessSeed = 1;
+
     /// <summary>What a run did: frames stepped, unscaled game seconds, the app's phase at the end, the transform digest.</summary>
     public readonly record struct Summary(int Frames, double GameSeconds, Hv_AppManager.State Phase, string StateHash)
     {
@@ -62,6 +65,12 @@ public static class AppRunner
         // The host resets the engine; the game starts over it (the save loads inside the project composition
         // and is written by its handler at pause and quit).
         var host = new EngineHost(backend);
+        if (backend.IsHeadless)
+        {
+            // A headless run repeats exactly: the game's random starts from the same seed every time.
+            GameRandom.InitState(HeadlessSeed);
+        }
+
         DiContainer container;
         try
         {

@@ -8,8 +8,10 @@ namespace Honeyworks.App.Commands;
 
 /// <summary>
 /// The window benchmark: draws <see cref="RenderBenchScene"/> (5,000 comb cells, 300 bees, 50 vehicles) uncapped,
-/// first instanced, then one draw call per object, and prints frames per second and the frame's CPU time (the
-/// engine's step without the driver's present). Run it under Xvfb to measure the software renderer.
+/// first instanced (the comb a static batch), then one draw call per object, and prints frames per second, the
+/// frame's CPU time (the engine's step on the wall clock without the driver's present; with the threaded driver this
+/// includes waits for the driver thread) and the main thread's own processor time per whole step, present included.
+/// Run it under Xvfb to measure the software renderer.
 /// </summary>
 public static class RenderBench
 {
@@ -22,22 +24,26 @@ public static class RenderBench
             var host = new EngineHost(backend);
             backend.SetTargetFrameRate(0);
             Time.TargetFrameRate = 0;
-            RenderBenchScene.Build(cells, bees, vehicles);
+            RenderBenchScene.Build(cells, bees, vehicles, batchCells: instancing);
             for (int i = 0; i < 30; i++)
             {
                 host.Step();
             }
 
             long allocated = GC.GetAllocatedBytesForCurrentThread();
-            double cpu = 0, worst = 0;
+            double cpu = 0, worst = 0, thread = 0, threadWorst = 0;
             var wall = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
+                double threadStart = ThreadCpuClock.Milliseconds();
                 host.Step();
+                double frameThread = ThreadCpuClock.Milliseconds() - threadStart;
                 double frameCpu = Stopwatch.GetElapsedTime(start).TotalMilliseconds - backend.LastPresentMilliseconds;
                 cpu += frameCpu;
                 worst = Math.Max(worst, frameCpu);
+                thread += frameThread;
+                threadWorst = Math.Max(threadWorst, frameThread);
             }
 
             wall.Stop();
@@ -47,9 +53,14 @@ public static class RenderBench
                 triangles += draw.Mesh?.TriangleCount ?? 12;
             }
 
+            foreach (var draw in host.Frame.StaticBatches)
+            {
+                triangles += draw.Chunk.TriangleCount;
+            }
+
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(instancing ? "instanced" : "one call per object"),-20} {frames / wall.Elapsed.TotalSeconds,7:F1} fps  frame CPU {cpu / frames,6:F2} ms (worst {worst:F2})  {backend.MeshDrawCalls,5} draw calls  {host.Frame.Meshes.Count} meshes  {triangles} triangles  {allocated / frames} B/frame"));
+                $"{(instancing ? "instanced" : "one call per object"),-20} {frames / wall.Elapsed.TotalSeconds,7:F1} fps  frame CPU {cpu / frames,6:F2} ms (worst {worst:F2})  main thread {thread / frames,5:F2} ms (worst {threadWorst:F2})  {backend.MeshDrawCalls,5} draw calls  {host.Frame.Meshes.Count} meshes + {host.Frame.StaticBatches.Count} merged  {triangles} triangles ({backend.MeshTriangles} drawn)  {allocated / frames} B/frame"));
         }
 
         var headless = new EngineHost(new HeadlessBackend());

@@ -6,15 +6,16 @@ namespace Honeyworks.App.Commands;
 
 /// <summary>
 /// The window benchmark's world: a comb field of hexagonal cells filling with honey, bees with beating wings
-/// circling over it, and vehicles (trucks, forklifts, trains) driving round it, all built from the model kit.
+/// circling over it, and vehicles (trucks, forklifts, trains) driving round it, all built from the model kit. The
+/// comb field is a static batch unless <c>batchCells</c> is off (the one-model-per-object comparison).
 /// </summary>
 public static class RenderBenchScene
 {
-    public static void Build(int cells = 5000, int bees = 300, int vehicles = 50)
+    public static void Build(int cells = 5000, int bees = 300, int vehicles = 50, bool batchCells = true)
     {
         BuildStage(new Vector3(0f, 21f, -17f), 52f, 50f);
 
-        BuildCombField(cells);
+        BuildCombField(cells, batchCells);
         var random = new Random(12);
         var bee = KitModels.Bee();
         for (int i = 0; i < bees; i++)
@@ -64,7 +65,7 @@ public static class RenderBenchScene
         return camera;
     }
 
-    private static void BuildCombField(int cells)
+    private static void BuildCombField(int cells, bool batch)
     {
         if (cells <= 0)
         {
@@ -75,6 +76,11 @@ public static class RenderBenchScene
         const float size = 0.26f;
         float dx = size * 0.75f * 1.04f, dz = size * 0.866f * 1.04f;
         var root = new GameObject("Comb field");
+        if (batch)
+        {
+            root.AddComponent<StaticBatch>();
+        }
+
         root.Transform.LocalPosition = new Vector3(-(columns - 1) * dx * 0.5f, 0f, -2f);
         var wax = KitPalette.Material(KitPalette.Wax);
         var honey = KitPalette.Material(KitPalette.Honey);

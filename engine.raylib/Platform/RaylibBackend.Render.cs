@@ -38,7 +38,7 @@ public sealed partial class RaylibBackend
     private void DrawFrame(RenderFrame frame)
     {
         RL.ClearBackground(frame.HasCamera ? frame.Camera.Background.ToRaylib() : Raylib_cs.Color.Black);
-        if (frame.HasCamera && (frame.Meshes.Count > 0 || frame.Lines.Count > 0))
+        if (frame.HasCamera && (frame.Meshes.Count > 0 || frame.StaticBatches.Count > 0 || frame.Lines.Count > 0))
         {
             Draw3D(frame);
         }
@@ -65,7 +65,13 @@ public sealed partial class RaylibBackend
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CameraMatrices.MirrorsWinding ? CullFront : CullBack);
-        _meshPass.Draw(frame.Meshes, view * projection, frame.LightDirection, frame.LightColor, frame.Ambient);
+        // The merged static meshes are queued first: with the threaded driver the instance upload waits for what is
+        // queued before it, and the driver's vertex work on the static meshes then overlaps with the grouping.
+        var viewProjection = view * projection;
+        _staticPass.Prepare(frame.StaticBatches);
+        _staticPass.Draw(frame.StaticBatches, viewProjection, frame.LightDirection, frame.LightColor, frame.Ambient);
+        _meshPass.Prepare(frame.Meshes, viewProjection);
+        _meshPass.Draw(viewProjection, frame.LightDirection, frame.LightColor, frame.Ambient);
         LineBandPass.Draw(frame, camera.Position);
 
         Rlgl.SetCullFace(CullBack);

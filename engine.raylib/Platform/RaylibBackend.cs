@@ -17,6 +17,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private readonly InstancedLitShader _shader;
     private readonly PrimitiveMeshes _meshes;
     private readonly InstancedMeshPass _meshPass;
+    private readonly InstancedLitShader _staticShader;
+    private readonly StaticBatchPass _staticPass;
     private readonly TextRenderer _text;
     private readonly UiRaylibRenderer _ui;
     private RaylibAudioOutput? _audioOutput;
@@ -37,6 +39,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
             _shader = new InstancedLitShader();
             _meshes = new PrimitiveMeshes();
             _meshPass = new InstancedMeshPass(_shader, _meshes);
+            _staticShader = new InstancedLitShader(staticBatches: true);
+            _staticPass = new StaticBatchPass(_staticShader);
             _text = new TextRenderer(options.FontFamily, options.FontAtlasSize);
             _ui = new UiRaylibRenderer(_text);
             UI.UiSystem.TextMeasurer = new RaylibTextMeasurer(_text);
@@ -80,8 +84,11 @@ public sealed partial class RaylibBackend : IPlatformBackend
         set => _meshPass.Instancing = value;
     }
 
-    /// <summary>Mesh draw calls the last frame issued.</summary>
-    public int MeshDrawCalls => _meshPass.DrawCalls;
+    /// <summary>Mesh draw calls the last frame issued, static batches included.</summary>
+    public int MeshDrawCalls => _meshPass.DrawCalls + _staticPass.DrawCalls;
+
+    /// <summary>Mesh triangles the last frame submitted, after leaving out what lies outside the view.</summary>
+    public long MeshTriangles => _meshPass.Triangles + _staticPass.Triangles;
 
     public void Dispose()
     {
@@ -175,6 +182,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
 
         _text?.Dispose();
         _meshPass?.Dispose();
+        _staticPass?.Dispose();
+        _staticShader?.Dispose();
         _meshes?.Dispose();
         _shader?.Dispose();
         _lastFrame = null;

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Honeyworks.Engine.Raylib;
 
 /// <summary>
-/// Our one mesh shader: ambient plus one directional light, drawn instanced. Each instance brings its model matrix,
+/// Our mesh shader: ambient plus one directional light, drawn instanced. Each instance brings its model matrix,
 /// colour and fill level as vertex attributes; a batch (one mesh in one material) sets the material's colour, stripe
-/// texture, unlit flag and fill, and the mesh's height range for the fill cut. Main thread.
+/// texture, unlit flag and fill, and the mesh's height range for the fill cut. Its static-batch form shades the same
+/// way, with colour, fill and height share per vertex of a merged mesh and one model matrix per draw. Main thread.
 /// </summary>
 internal sealed class InstancedLitShader : IDisposable
 {
@@ -15,44 +16,79 @@ internal sealed class InstancedLitShader : IDisposable
     public const int ColorLocation = 10;
     public const int ParamsLocation = 11;
 
-    private const string VertexSource = """
+    /// <summary>Attribute locations of a merged mesh's own vertex data (static-batch form).</summary>
+    public const int HeightLocation = 6;
+    public const int TintLocation = 7;
+    public const int LiveLocation = 8;
+
+    // What both vertex forms share: the mesh's own attributes, the outputs, and the normal through a model matrix.
+    private const string VertexHead = """
         #version 330 core
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        uniform mat4 viewProjection;
+        uniform vec4 uvTransform;
+        uniform vec2 materialParams;
+        out vec3 fragNormal;
+        // One colour per instance or per merged part, so one per triangle: flat spares the rasteriser its slopes.
+        flat out vec4 fragColor;
+        // The stripe coordinate and the fill cut (above 0: cut away), both linear across a triangle, so worked out
+        // per vertex: fewer values for the rasteriser to carry.
+        out vec2 fragStripeCut;
+        // The cofactor matrix is the inverse transpose up to the determinant: right for scaled parts, and its
+        // sign keeps mirrored parts lit from the right side.
+        vec3 turnNormal(mat4 model, vec3 normal)
+        {
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            return cofactor * normal * sign(dot(m[0], cross(m[1], m[2])));
+        }
+
+        vec2 stripeAndCut(float height, float partFill)
+        {
+            float fill = partFill * materialParams.y;
+            return vec2(vertexTexCoord.y * uvTransform.w + uvTransform.y, fill < 0.999 ? height - fill : -1.0);
+        }
+
+        """;
+
+    private const string VertexSource = VertexHead + """
         layout(location = 6) in mat4 instanceTransform;
         layout(location = 10) in vec4 instanceColor;
         layout(location = 11) in vec4 instanceParams;
-        uniform mat4 viewProjection;
         uniform vec2 heightRange;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out float fragHeight;
-        out float fragFill;
         void main()
         {
-            mat3 m = mat3(instanceTransform);
-            // The cofactor matrix is the inverse transpose up to the determinant: right for scaled parts, and its
-            // sign keeps mirrored parts lit from the right side.
-            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            float handedness = sign(dot(m[0], cross(m[1], m[2])));
-            fragNormal = cofactor * vertexNormal * handedness;
-            fragTexCoord = vertexTexCoord;
+            fragNormal = turnNormal(instanceTransform, vertexNormal);
             fragColor = instanceColor;
-            fragHeight = (vertexPosition.y - heightRange.x) / max(heightRange.y - heightRange.x, 0.00001);
-            fragFill = instanceParams.x;
+            float height = (vertexPosition.y - heightRange.x) / max(heightRange.y - heightRange.x, 0.00001);
+            fragStripeCut = stripeAndCut(height, instanceParams.x);
             gl_Position = viewProjection * (instanceTransform * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    private const string StaticBatchVertexSource = VertexHead + """
+        layout(location = 6) in float vertexHeight;
+        layout(location = 7) in vec4 vertexTint;
+        layout(location = 8) in vec2 vertexLive;
+        uniform mat4 model;
+        void main()
+        {
+            // The normals were baked with their part's cofactor; the batch's own matrix adds its cofactor on top.
+            fragNormal = turnNormal(model, vertexNormal);
+            fragColor = vertexTint;
+            fragStripeCut = stripeAndCut(vertexHeight, vertexLive.x);
+            // A hidden part's triangles fall outside the clip volume and are dropped before rasterising.
+            gl_Position = vertexLive.y > 0.5 ? viewProjection * (model * vec4(vertexPosition, 1.0)) : vec4(2.0, 2.0, 2.0, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330 core
         in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in float fragHeight;
-        in float fragFill;
+        flat in vec4 fragColor;
+        in vec2 fragStripeCut;
         uniform vec4 materialColor;
         uniform vec4 stripeColor;
         uniform vec4 uvTransform;
@@ -63,14 +99,12 @@ internal sealed class InstancedLitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            float fill = fragFill * materialParams.y;
-            if (fill < 0.999 && fragHeight > fill) discard;
+            if (fragStripeCut.y > 0.0) discard;
             vec4 base = materialColor * fragColor;
             float stripes = stripeColor.a > 0.0 ? uvTransform.z : 0.0;
             if (stripes > 0.0)
             {
-                float v = fragTexCoord.y * uvTransform.w + uvTransform.y;
-                base.rgb = mix(base.rgb, stripeColor.rgb, step(0.5, fract(v * stripes)) * stripeColor.a);
+                base.rgb = mix(base.rgb, stripeColor.rgb, step(0.5, fract(fragStripeCut.x * stripes)) * stripeColor.a);
             }
             vec3 lit = base.rgb;
             if (materialParams.x < 0.5)
@@ -83,6 +117,7 @@ internal sealed class InstancedLitShader : IDisposable
         """;
 
     private readonly int _viewProjection;
+    private readonly int _model;
     private readonly int _heightRange;
     private readonly int _materialColor;
     private readonly int _stripeColor;
@@ -92,15 +127,17 @@ internal sealed class InstancedLitShader : IDisposable
     private readonly int _lightColor;
     private readonly int _ambient;
 
-    public InstancedLitShader()
+    /// <param name="staticBatches">The form for merged meshes of static batches rather than for instances.</param>
+    public InstancedLitShader(bool staticBatches = false)
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = RL.LoadShaderFromMemory(staticBatches ? StaticBatchVertexSource : VertexSource, FragmentSource);
         if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("window: the mesh shader did not compile (see the raylib lines above)");
         }
 
         _viewProjection = RL.GetShaderLocation(Shader, "viewProjection");
+        _model = RL.GetShaderLocation(Shader, "model");
         _heightRange = RL.GetShaderLocation(Shader, "heightRange");
         _materialColor = RL.GetShaderLocation(Shader, "materialColor");
         _stripeColor = RL.GetShaderLocation(Shader, "stripeColor");
@@ -138,6 +175,9 @@ internal sealed class InstancedLitShader : IDisposable
         var range = new Vector2(minY, maxY);
         Rlgl.SetUniform(_heightRange, &range, (int)ShaderUniformDataType.Vec2, 1);
     }
+
+    /// <summary>The model matrix of the next merged mesh (static-batch form).</summary>
+    public void SetModel(in Matrix4x4 model) => Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
 
     public void Dispose() => RL.UnloadShader(Shader);
 

@@ -22,6 +22,7 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
     private readonly InstancedLitShader _shader;
     private readonly PrimitiveMeshes _primitives;
     private readonly MeshUploads _uploads = new();
+    private readonly ViewFrustum _frustum = new();
     private readonly Dictionary<long, int> _batchOfKey = new();
     private Batch[] _batches = new Batch[64];
     private int[] _batchOfDraw = new int[1024];
@@ -29,6 +30,7 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
     private uint _instanceBuffer;
     private int _instanceCapacity;
     private int _batchCount;
+    private int _prepared;
 
     public InstancedMeshPass(InstancedLitShader shader, PrimitiveMeshes primitives)
     {
@@ -42,18 +44,39 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(List<MeshDraw> list, in Matrix4x4 viewProjection, Vector3 lightDirection, Color lightColor, Color ambient)
+    /// <summary>Triangles the last frame's calls submitted (after culling).</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>
+    /// Groups the frame's draws, leaves out those outside the view and uploads the instance data; before <see cref="Draw"/>.
+    /// </summary>
+    internal void Prepare(List<MeshDraw> list, in Matrix4x4 viewProjection)
     {
         var draws = CollectionsMarshal.AsSpan(list);
-        DrawCalls = 0;
+        _prepared = 0;
         if (draws.Length == 0)
         {
             return;
         }
 
-        Group(draws);
-        Fill(draws);
-        Upload(draws.Length);
+        _frustum.Set(viewProjection);
+        _prepared = Group(draws);
+        if (_prepared > 0)
+        {
+            Fill(draws);
+            Upload(_prepared);
+        }
+    }
+
+    /// <summary>Draws the batches of the last <see cref="Prepare"/>: the opaque ones, then the blended ones.</summary>
+    internal void Draw(in Matrix4x4 viewProjection, Vector3 lightDirection, Color lightColor, Color ambient)
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        if (_prepared == 0)
+        {
+            return;
+        }
 
         _shader.BeginFrame(viewProjection, lightDirection, lightColor, ambient);
         for (int pass = 0; pass < 2; pass++)
@@ -90,7 +113,8 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
     }
 
     // Pass 1: a batch per mesh and material, counting its instances; opaque batches sort before blended ones.
-    private void Group(ReadOnlySpan<MeshDraw> draws)
+    // Meshes wholly outside the view are left out (-1). Returns the instances kept.
+    private int Group(ReadOnlySpan<MeshDraw> draws)
     {
         _batchOfKey.Clear();
         _batchCount = 0;
@@ -104,6 +128,13 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
         for (int i = 0; i < draws.Length; i++)
         {
             ref readonly var d = ref draws[i];
+            // A dynamic mesh may have been rewritten without new bounds: it is always drawn.
+            if (d.Mesh is { IsDynamic: false } mesh && !_frustum.MayShow(mesh.BoundsMin, mesh.BoundsMax, d.World))
+            {
+                _batchOfDraw[i] = -1;
+                continue;
+            }
+
             var material = d.Material ?? Rendering.Material.Default;
             int meshKey = d.Mesh?.Id ?? -1 - (int)d.Shape;
             long key = Instancing ? ((long)meshKey << 32) | (uint)material.Id : i;
@@ -140,6 +171,7 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
             }
         }
 
+        return start;
     }
 
     private int AddBatch(Rendering.Mesh? mesh, PrimitiveShape shape, Rendering.Material material)
@@ -169,6 +201,11 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
         {
             for (int i = 0; i < draws.Length; i++)
             {
+                if (_batchOfDraw[i] < 0)
+                {
+                    continue;
+                }
+
                 ref readonly var d = ref draws[i];
                 ref var batch = ref _batches[_batchOfDraw[i]];
                 int slot = batch.Start + batch.Written++;
@@ -263,6 +300,7 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
 
         Rlgl.DisableVertexArray();
         DrawCalls++;
+        Triangles += (long)(mesh.Indices != null ? indexCount : mesh.VertexCount) / 3 * batch.Count;
     }
 
     private static void Attribute(uint location, int offset)

@@ -21,6 +21,13 @@ internal static class RenderExtractor
             frame.Ambient = light.Ambient;
         }
 
+        // Batches first: a batch baked this frame takes its parts out of the mesh list below.
+        var batches = RenderRegistry.StaticBatches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            batches[i].Extract(frame.StaticBatches);
+        }
+
         var meshes = RenderRegistry.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {

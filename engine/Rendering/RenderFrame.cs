@@ -27,6 +27,13 @@ public struct MeshDraw
     public float Empty;
 }
 
+/// <summary>One merged mesh of a <see cref="StaticBatch"/> to draw at its batch's world matrix.</summary>
+public struct StaticBatchDraw
+{
+    public StaticBatchChunk Chunk;
+    public Matrix4x4 World;
+}
+
 /// <summary>A point of a camera-facing band (lines, trails), in world space.</summary>
 public struct LinePoint
 {
@@ -90,6 +97,8 @@ public sealed class RenderFrame
     public Color LightColor = Color.White;
     public Color Ambient = new(0.35f, 0.35f, 0.4f);
     public readonly List<MeshDraw> Meshes = new();
+    /// <summary>The merged meshes of the static batches, drawn beside <see cref="Meshes"/>.</summary>
+    public readonly List<StaticBatchDraw> StaticBatches = new();
     public readonly List<LineStrip> Lines = new();
     public readonly List<LinePoint> LinePoints = new();
     public readonly List<RectDraw> Rects = new();
@@ -101,6 +110,7 @@ public sealed class RenderFrame
     {
         HasCamera = false;
         Meshes.Clear();
+        StaticBatches.Clear();
         Lines.Clear();
         LinePoints.Clear();
         Rects.Clear();

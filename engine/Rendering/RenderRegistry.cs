@@ -8,6 +8,7 @@ internal static class RenderRegistry
 {
     internal static readonly List<Camera> Cameras = new();
     internal static readonly RenderList<MeshRenderer> Meshes = new();
+    internal static readonly RenderList<StaticBatch> StaticBatches = new();
     internal static readonly List<DirectionalLight> Lights = new();
     internal static readonly List<ScreenRect> Rects = new();
     internal static readonly RenderList<ScreenLabel> Labels = new();
@@ -19,6 +20,7 @@ internal static class RenderRegistry
     {
         Cameras.Clear();
         Meshes.Clear();
+        StaticBatches.Clear();
         Lights.Clear();
         Rects.Clear();
         Labels.Clear();

@@ -33,10 +33,18 @@ public static class Hv_CommonGameScene
         var topPanel = Hv_TopBarView.Build(ui.Transform);
         var currency = services.AddComponent<Hv_CurrencyManager>();
         Hv_IncomeViews.Build(ui.Transform, services, currency);
+        Hv_QuestPanelView.Build(ui.Transform, services);
+        topPanel._shopButton = Hv_TopBarView.ShopButton(ui.Transform);
+        var missionsButton = Hv_MissionsPopupView.Button(ui.Transform);
+        var shop = Hv_ShopView.Build(ui.Transform, services);
         // Popups above the top bar, timed messages above the popups, flying rewards above everything.
         var popups = BrwPopupTemplates.BuildLayer(ui.Transform);
         var settings = Hv_SettingsPopupView.Build(popups);
+        Hv_RatePopupView.Build(popups, services);
+        Hv_MissionsPopupView.Build(popups, services, missionsButton);
         Hv_MetaGameView.Build(ui.Transform, popups, services.Transform);
+        // The open shop covers the offers over the world too; only popups go over it.
+        shop._shopCont!.Transform.Parent!.SetSiblingIndex(popups.Transform.GetSiblingIndex());
         var messages = Hv_MessageTemplates.BuildLayer(ui.Transform);
         var collectionEffects = Hv_CollectionEffectsView.Build(ui.Transform, topPanel);
         var context = new GameObject("SceneContext").AddComponent<SceneContext>();
@@ -47,6 +55,7 @@ public static class Hv_CommonGameScene
             container.Bind<Hv_CurrencyManager>().FromInstance(currency);
             container.Bind<BrwCollectionEffectManager>().FromInstance(collectionEffects);
             container.Bind<Hv_SettingsPopupControl>().FromInstance(settings);
+            container.Bind<Hv_ShopControl>().FromInstance(shop);
             container.Bind<BrwIPopupManager>().WithId(Hv_GameSingleton.PopupManagerId).FromInstance(popups);
             container.Bind<BrwIPopupManager>().WithId(Hv_GameSingleton.MessageManagerId).FromInstance(messages);
         });

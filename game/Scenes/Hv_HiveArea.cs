@@ -60,11 +60,14 @@ public static class Hv_HiveArea
         hive._hiveWidth = place.Width;
         float width = BodyWidth(place.Width);
 
-        hive._root = BuildBody(t, hive, width);
         hive._truckPos = Point(t, "TruckPos", PalletLocal(place.Width) + new Vector3(0f, 0f, 1.6f));
         hive._visibleBoundsChecker = Bounds(t, "HiveBounds", new Vector3(0f, 1f, -2f), new Vector3(width + 1f, 2f, 7f));
 
-        var combs = new GameObject("Combs", t);
+        // Everything of the hive lies under its body, hidden while the hive is locked: its bees, flowers and
+        // off-screen producers rest until it is bought.
+        hive._root = BuildBody(t, hive, width);
+        var body = hive._root.Transform;
+        var combs = new GameObject("Combs", body);
         combs.Transform.LocalPosition = new Vector3(0f, CombY, 0f);
         // Turned half round: the grid's rows grow towards the camera, its columns run right to left.
         combs.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
@@ -73,12 +76,12 @@ public static class Hv_HiveArea
         hive._combPref = template;
         hive._combTemplate = T.Comb;
 
-        hive._combRoll = BuildRoll(t, place.Width);
-        hive._knife = BuildKnife(t, hive, width);
-        hive._pallet = BuildPallet(t, place.Width);
-        var flowers = BuildFlowers(t, hive, place, out var area);
+        hive._combRoll = BuildRoll(body, place.Width);
+        hive._knife = BuildKnife(body, hive, width);
+        hive._pallet = BuildPallet(body, place.Width);
+        var flowers = BuildFlowers(body, hive, place, out var area);
         hive._flowerField = flowers;
-        hive._beeManager = BuildBees(t, hive, place, area, width);
+        hive._beeManager = BuildBees(body, hive, place, area, width);
         return hive;
     }
 
@@ -227,8 +230,9 @@ public static class Hv_HiveArea
         bees._beeFillDir = Point(go.Transform, "FillDir", Vector3.Zero);
         bees._beeWaitForward = Point(go.Transform, "WaitDir", Vector3.Zero);
         bees._beeWaitForward.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        // A typical leg: from the middle of the combs out past the side to a flower at the far edge of the field.
         bees._avgStartBeePos = Point(go.Transform, "TripStart", new Vector3(0f, 0f, FrontZ(MinRows) * 0.5f));
-        bees._avgEndBeePos = Point(go.Transform, "TripEnd", new Vector3(0f, 0f, FrontZ(MinRows) - FlowerGap));
+        bees._avgEndBeePos = Point(go.Transform, "TripEnd", new Vector3(width * 0.5f + 0.35f, 0f, FrontZ(MinRows) - FlowerGap - 0.9f));
         bees._beeAPos = Point(go.Transform, "SideA", new Vector3(-(width * 0.5f + 0.35f), 0f, 0f));
         bees._beeBPos = Point(go.Transform, "SideB", new Vector3(width * 0.5f + 0.35f, 0f, 0f));
         bees._beeEndPos = Point(go.Transform, "SideEnd", new Vector3(0f, 0f, FrontZ(MaxRows)));
@@ -245,11 +249,11 @@ public static class Hv_HiveArea
         waitPos._flowerAreaPosControl = area;
         bees._waitPosManager = waitPos;
 
-        var spawner = hive.GameObject.AddComponent<Hv_HiveCombAutoSpawner>();
+        var spawner = go.AddComponent<Hv_HiveCombAutoSpawner>();
         spawner._hive = owner;
         spawner._pallet = owner._pallet;
         bees._hiveCombAutoSpawner = spawner;
-        var simulator = hive.GameObject.AddComponent<Hv_BeeIncomeSimulator>();
+        var simulator = go.AddComponent<Hv_BeeIncomeSimulator>();
         simulator._hive = owner;
         bees._beeIncomeSimulator = simulator;
         return bees;

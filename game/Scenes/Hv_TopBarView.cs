@@ -27,6 +27,10 @@ public static class Hv_TopBarView
         return panel;
     }
 
+    /// <summary>The shop button, at the bottom left beside the Collect button.</summary>
+    public static BrwButton ShopButton(Transform ui) =>
+        Hv_UiBuild.Button(ui, "ShopButton", new Vector2(0f, 1f), new Vector2(24f, -70f), new Vector2(230f, 150f), "Shop", "topbar/shop", Color.FromBytes(110, 190, 70));
+
     // Hangs under the bar's right end, above the right-hand column of offers.
     private static BrwButton LuckySpinButton(Transform bar)
     {

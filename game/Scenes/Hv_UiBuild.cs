@@ -106,7 +106,8 @@ public static class Hv_UiBuild
 
     private static Color Pressed(Color face) => new(face.R * 0.85f, face.G * 0.85f, face.B * 0.85f, face.A);
 
-    private static void Localize(Text text, string? key)
+    /// <summary>Makes <paramref name="text"/> show the translation of <paramref name="key"/> (its current text is the fallback); no key, no change.</summary>
+    public static void Localize(Text text, string? key)
     {
         if (key is null)
         {

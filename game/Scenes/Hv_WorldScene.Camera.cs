@@ -88,6 +88,7 @@ public static partial class Hv_WorldScene
         tagged.camTag = Hv_VirtualCamTag.FreeCam;
         tagged.SetVCam(vcam);
 
+        BuildFollowCam(free.Transform);
         var zone = BuildZone();
         var drag = free.AddComponent<BrwDragCamera>();
         drag.CameraZone = zone;
@@ -101,6 +102,23 @@ public static partial class Hv_WorldScene
         freezer.Pinch = pinch;
         freezer.Camera = vcam;
         freezer.Brain = brain;
+    }
+
+    // The camera that flies to a target (a quest's station) over the free camera, looking the same way; off until asked for.
+    private static void BuildFollowCam(Transform free)
+    {
+        var go = new GameObject("FollowCam");
+        go.Transform.Position = free.Position;
+        go.Transform.Rotation = free.Rotation;
+        var vcam = go.AddComponent<VirtualCamera>();
+        vcam.Priority = 20;
+        vcam.Lens.OrthographicSize = StartZoom;
+        vcam.Lens.FarClipPlane = 400f;
+        vcam.FollowOffset = CameraPositionOver(StartLookAt) - StartLookAt;
+        vcam.Enabled = false;
+        var tagged = go.AddComponent<Hv_VCam>();
+        tagged.camTag = Hv_VirtualCamTag.Follow;
+        tagged.SetVCam(vcam);
     }
 
     private static BrwCameraZone BuildZone()

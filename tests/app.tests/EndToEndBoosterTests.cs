@@ -2,6 +2,7 @@ using BRW.Boosters;
 using BRW.Popups;
 using Honeyworks.Engine;
 using Honeyworks.Game.Boosters;
+using Honeyworks.Game.Economy;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Scenes;
 
@@ -23,6 +24,13 @@ public sealed class EndToEndBoosterTests : IDisposable
     {
         _meta.StartPlaying();
         var game = _meta.Game;
+        // The first hive is bought, so its bees fly and the booster has something to speed up.
+        _meta.World.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 2, 0);
+        var hives = SceneManager.FindObjectOfType<Hv_HiveManager>()!;
+        game.RunUntil(() => hives.Hives.Count > 0 && hives.GetHive(Hv_Bee.BeeType.Simple, 0)!.BeeManager!.Bees.Count > 0, 10, "the first hive has no bees");
+        var beeManager = hives.GetHive(Hv_Bee.BeeType.Simple, 0)!.BeeManager!;
+        float normalSpeed = beeManager.CurrentSpeed;
+        Assert.True(normalSpeed > 0f);
         var bees = Control(Hv_BoosterManagerInit.SpeedUpBees);
         var trucks = Control(Hv_BoosterManagerInit.SpeedUpTrucks);
         var offer = bees._offerButton!;
@@ -48,6 +56,9 @@ public sealed class EndToEndBoosterTests : IDisposable
 
         Assert.Equal(BrwBoosterStateId.Active, bees.Booster.State);
         game.Run(1);
+        // The bees fly twice as fast, and every bee has the new speed.
+        Assert.Equal(2f * normalSpeed, beeManager.CurrentSpeed, 3);
+        Assert.All(beeManager.Bees, b => Assert.Equal(beeManager.CurrentSpeed, b.BeeMovingSpeed, 3));
         Assert.False(popups.IsAnyPopupOpen);
         Assert.True(bees._activeTimer!.GameObject.ActiveInHierarchy);
         float left = bees.Booster.LeftActiveTime;

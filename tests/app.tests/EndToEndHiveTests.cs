@@ -26,8 +26,10 @@ public sealed class EndToEndHiveTests : IDisposable
         double expected = 0d;
         int combs = 0;
         int signals = 0;
+        int fromOthers = 0;
         BrwSceneSignalBus.Bus!.Subscribe<Hv_SignalBeeMakeComb>(s =>
         {
+            fromOthers += s.hiveIndex == 0 && s.beeType == Hv_Bee.BeeType.Simple ? 0 : 1;
             expected += income.CombIncome(s);
             combs += s.count;
             signals++;
@@ -40,6 +42,10 @@ public sealed class EndToEndHiveTests : IDisposable
         Assert.NotNull(manager);
         _game.RunUntil(() => manager.Hives.Count == 7, 5, "the hive manager was not initialised");
         var first = manager.GetHive(Hv_Bee.BeeType.Simple, 0)!;
+        // The trucks' order: nearest to the factory first; every hive stands square to the axes.
+        Assert.Equal(["BigHive 2", "BigHive 1", "Hive 1", "Hive 2", "Hive 3", "Hive 4", "Hive 5"], manager.Hives.Select(h => h.Name));
+        Assert.All(manager.Hives, h => Assert.Equal(System.Numerics.Quaternion.Identity, h.Transform.Rotation));
+        Assert.Equal([0, 1, 2, 3, 4], manager.SimpleHives.Select(h => h.Index));
         _game.Run(1);
         Assert.Equal(typeof(Hv_Hive.StateFill), first.CurStateType);
         Assert.All(manager.Hives.Where(h => h != first), h => Assert.Equal(typeof(Hv_Hive.StateLocked), h.CurStateType));
@@ -52,10 +58,13 @@ public sealed class EndToEndHiveTests : IDisposable
             cut |= first.Pallet!.CurAmount > 0;
         }
 
-        Assert.True(combs >= 30, $"one bee over five minutes fills dozens of combs, filled {combs}");
+        Assert.True(combs >= 25, $"one bee on an 8 s cycle fills dozens of combs in five minutes, filled {combs}");
         Assert.True(cut, "the knife put cut combs on the pallet");
         Assert.True(world.softBeforeCollection > pileAtStart);
         Assert.Equal(pileAtStart + expected, world.softBeforeCollection, 6);
+        // Hives not bought make nothing, on screen or off it.
+        Assert.Equal(0, fromOthers);
+        Assert.All(manager.Hives.Where(h => h != first), h => Assert.Empty(h.BeeManager!.Bees));
         Assert.Empty(_game.Errors);
         _game.Quit();
     }

@@ -25,8 +25,9 @@ public sealed class ModelWindowTests(WindowFixture window)
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(backend.SaveScreenshot(ShotPath("render-bench")));
         Assert.Equal(0, allocated);
-        // Thousands of renderers, a few dozen calls.
-        Assert.True(host.Frame.Meshes.Count > 7000);
+        // Thousands of renderers (the comb cells merged into a static batch), a few dozen calls.
+        Assert.True(host.Frame.Meshes.Count > 2500);
+        Assert.NotEmpty(host.Frame.StaticBatches);
         Assert.InRange(backend.MeshDrawCalls, 1, 40);
         AssertColourful(ShotPath("render-bench"));
     }
@@ -40,6 +41,65 @@ public sealed class ModelWindowTests(WindowFixture window)
         host.Run(maxFrames: 12);
         Assert.True(backend.SaveScreenshot(ShotPath("kit-models")));
         AssertColourful(ShotPath("kit-models"));
+    }
+
+    [WindowFact]
+    public void A_static_batch_draws_the_picture_its_renderers_draw()
+    {
+        var backend = window.Backend;
+        var host = new EngineHost(backend);
+        RenderBenchScene.BuildStage(new Vector3(0.2f, 6f, -5.5f), 45f, 45f);
+        // Honey cells at different fills and tints, a hidden cell, and a turned, unevenly scaled hive.
+        var hive = ModelKit.Build(KitModels.Hive(4, 6), position: new Vector3(0f, 0f, 1f));
+        hive.Transform.LocalEulerAngles = new Vector3(0f, 25f, 0f);
+        hive.Transform.LocalScale = new Vector3(1.3f, 1.1f, 1.4f);
+        int n = 0;
+        foreach (var renderer in hive.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.GameObject.Name.StartsWith("Cell", StringComparison.Ordinal))
+            {
+                renderer.Material = KitPalette.Material(n % 3 == 0 ? KitPalette.Wax : KitPalette.Honey);
+                renderer.Fill = 0.25f + n % 4 * 0.25f;
+                renderer.Color = new Color(1f, 1f - n % 5 * 0.05f, 1f - n % 3 * 0.1f);
+                renderer.GameObject.SetActive(n++ != 7);
+            }
+        }
+
+        host.Run(maxFrames: 3);
+        Assert.True(backend.SaveScreenshot(ShotPath("static-batch-off")));
+        hive.AddComponent<StaticBatch>();
+        host.Run(maxFrames: 3);
+        Assert.NotEmpty(host.Frame.StaticBatches);
+        Assert.True(backend.SaveScreenshot(ShotPath("static-batch-on")));
+
+        var off = RL.LoadImage(ShotPath("static-batch-off"));
+        var on = RL.LoadImage(ShotPath("static-batch-on"));
+        try
+        {
+            int differing = 0;
+            for (int y = 0; y < off.Height; y++)
+            {
+                for (int x = 0; x < off.Width; x++)
+                {
+                    var a = RL.GetImageColor(off, x, y);
+                    var b = RL.GetImageColor(on, x, y);
+                    if (Math.Abs(a.R - b.R) > 3 || Math.Abs(a.G - b.G) > 3 || Math.Abs(a.B - b.B) > 3)
+                    {
+                        differing++;
+                    }
+                }
+            }
+
+            // The same picture, but for the odd edge pixel where two surfaces meet at one depth.
+            Assert.True(differing < off.Width * off.Height / 1000, $"{differing} pixels differ");
+        }
+        finally
+        {
+            RL.UnloadImage(off);
+            RL.UnloadImage(on);
+        }
+
+        AssertColourful(ShotPath("static-batch-on"));
     }
 
     private static void BuildKitShowcase()

@@ -50,8 +50,8 @@ public sealed partial class Hv_IncomeManager : Component
     /// <summary>The save's target world index (the common holder's save; 0 without one).</summary>
     public Func<int> TargetWorldIndexSource { get; set; } = static () => Hv_CommonSingleton.Instance?.StorageData?.Data.worlds.targetWorldIndex ?? 0;
 
-    /// <summary>2 while the doubled-income bonus runs, else 1.</summary>
-    public float BoostMult => _multIncomeBonus is { IsAlive: true, BonusActive: true } ? 2f : 1f;
+    /// <summary>2 while the doubled-income bonus runs, else 1; doubled again while the shop's income booster runs.</summary>
+    public float BoostMult => (_multIncomeBonus is { IsAlive: true, BonusActive: true } ? 2f : 1f) * IncomeBoosterMult;
 
     public BrwIBalanceUnitValues? BalanceUnitValues => BalanceValuesSource();
 

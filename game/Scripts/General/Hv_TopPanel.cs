@@ -22,11 +22,15 @@ public sealed class Hv_TopPanel : Component
     private Hv_SdGameCommon? _sdGameCommon = null;
 
     [Inject(Optional = true)]
+    private Hv_ShopControl? _shopControl = null;
+
+    [Inject(Optional = true)]
     private Hv_SdWorld? _sdWorld = null;
 
     public Text? _softValueTxt;
     public Text? _hardValueTxt;
     public BrwButton? _settingsButton;
+    public BrwButton? _shopButton;
     public BrwButton? _luckySpinButton;
 
     private double _shownSoft = double.NaN;
@@ -37,6 +41,11 @@ public sealed class Hv_TopPanel : Component
         if (_settingsButton is not null)
         {
             _settingsButton.OnClick += () => _settingsPopupControl?.ShowPopupWindow();
+        }
+
+        if (_shopButton is not null)
+        {
+            _shopButton.OnClick += () => _shopControl?.ShowShop();
         }
 
         if (_luckySpinButton is not null)

@@ -62,9 +62,17 @@ public sealed partial class Hv_SettingsPopupControl
         }
     }
 
-    // The rate-the-game popup joins with the meta-game features; until then the button does nothing.
+    // "Rate us" opens the rate prompt whatever its own rules say.
     private void ShowRatePopup()
     {
+        var rate = Honeyworks.Engine.SceneManager.FindObjectOfType<Hv_RateGamePopup>(includeInactive: true);
+        if (rate is null)
+        {
+            Log.Error("Hv_SettingsPopupControl: no rate prompt in the scene");
+            return;
+        }
+
+        rate.ForceShowGameRatePopup();
     }
 
     // Through the game's "common" popup manager. A popup already open or waiting is not asked for again: a second

@@ -40,6 +40,11 @@ public sealed class ButtonFeedbackTests : IDisposable
         Click(settings._rateUsButton!);
         Assert.Equal(["button_simple"], _audio.Played);
         Assert.Equal([30], Pulses().Select(p => p.Milliseconds));
+        // "Rate us" opened the rate prompt over the settings: "Later" puts them back on top.
+        var rate = SceneManager.FindObjectOfType<Hv_RateGamePopup>(includeInactive: true)!;
+        _shell.Step(30);
+        Click(rate._noButton!);
+        _shell.Step(30);
 
         // Sound off, then vibration off: each switch's own click is already silent or still, and the next click is both.
         Click(settings._sfxToggle!);

@@ -28,7 +28,7 @@ public sealed class Hv_Flower : Component
     {
         if (_variants.Count > 0)
         {
-            int chosen = Random.Shared.Next(_variants.Count);
+            int chosen = GameRandom.Range(0, _variants.Count);
             for (int i = 0; i < _variants.Count; i++)
             {
                 _variants[i].SetActive(i == chosen);

@@ -63,7 +63,13 @@ public sealed class Hv_FlowerField : Component
     {
         _shuffled.Clear();
         _shuffled.AddRange(_flowers);
-        BRW.Collections.BrwCollectionsExt.Shuffle(_shuffled, Random.Shared);
+        // Shuffled in place with the game's seeded random, so a run repeats.
+        for (int i = _shuffled.Count - 1; i >= 1; i--)
+        {
+            int j = GameRandom.Range(0, i + 1);
+            (_shuffled[i], _shuffled[j]) = (_shuffled[j], _shuffled[i]);
+        }
+
         for (int i = 0; i < _shuffled.Count; i++)
         {
             var flower = _shuffled[i];
@@ -131,7 +137,7 @@ public sealed class Hv_FlowerField : Component
             return;
         }
 
-        _idleWait = 1f + 2f * Random.Shared.NextSingle();
+        _idleWait = GameRandom.Range(1f, 3f);
         int active = 0;
         for (int i = 0; i < _flowers.Count; i++)
         {

@@ -14,15 +14,6 @@ public sealed partial class Hv_Hive
         return new Vector3(radius * 1.5f * c, 0f, radius * 1.7320508f * (r + 0.5f * (c % 2)));
     }
 
-    /// <summary>A routine that waits frame by frame until the hive <paramref name="hive"/> gives is set up (read afresh each frame).</summary>
-    public static System.Collections.IEnumerator WaitForInit(Func<Hv_Hive?> hive)
-    {
-        while (hive() is not { Initialized: true })
-        {
-            yield return null;
-        }
-    }
-
     /// <summary>Shuffles each block of <paramref name="n"/> consecutive entries (one grid row) in place.</summary>
     public static void ShuffleList<T>(List<T> list, int n)
     {
@@ -31,7 +22,7 @@ public sealed partial class Hv_Hive
             int end = Math.Min(start + n, list.Count);
             for (int p = start; p < end; p++)
             {
-                int q = Random.Shared.Next(p, end);
+                int q = Honeyworks.Engine.GameRandom.Range(p, end);
                 (list[p], list[q]) = (list[q], list[p]);
             }
         }

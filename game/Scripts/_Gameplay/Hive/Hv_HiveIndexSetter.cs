@@ -1,30 +1,11 @@
-using System.Collections;
-using Honeyworks.Engine;
-
 /// <summary>Hands its hive's index to the <see cref="Hv_IUnitIndex"/> component on its own object once the hive is set up. Main thread.</summary>
-public sealed class Hv_HiveIndexSetter : Component
+public sealed class Hv_HiveIndexSetter : Hv_HiveReadyListener
 {
-    public Hv_Hive? _hive;
-    public bool _initialized;
-
-    protected override void OnEnable()
+    protected override void OnHiveReady(Hv_Hive hive)
     {
-        if (!_initialized)
+        if (GameObject.GetComponent<Hv_IUnitIndex>() is { } target)
         {
-            StartRoutine(WaitForHive());
+            target.UnitIndex = hive.Index;
         }
-    }
-
-    private IEnumerator WaitForHive()
-    {
-        yield return Hv_Hive.WaitForInit(() => _hive);
-
-        var target = GameObject.GetComponent<Hv_IUnitIndex>();
-        if (target is not null)
-        {
-            target.UnitIndex = _hive!.Index;
-        }
-
-        _initialized = true;
     }
 }

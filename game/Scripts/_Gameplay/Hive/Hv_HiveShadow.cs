@@ -1,31 +1,17 @@
-using System.Collections;
 using System.Numerics;
 using Honeyworks.Engine;
 
 /// <summary>A hive's shadow, stretched with the hive's size (its z scale between two values) once the hive is set up. Main thread.</summary>
-public sealed class Hv_HiveShadow : Component
+public sealed class Hv_HiveShadow : Hv_HiveReadyListener
 {
-    public Hv_Hive? _hive;
     public Transform? _skinned;
     public float _startValue;
     public float _endValue = 1f;
-    public bool _initialized;
 
-    protected override void OnEnable()
+    protected override void OnHiveReady(Hv_Hive hive)
     {
-        if (!_initialized)
-        {
-            StartRoutine(WaitForHive());
-        }
-    }
-
-    private IEnumerator WaitForHive()
-    {
-        yield return Hv_Hive.WaitForInit(() => _hive);
-
-        _hive!.OnProgress += UpdateShadow;
+        hive.OnProgress += UpdateShadow;
         UpdateShadow();
-        _initialized = true;
     }
 
     private void UpdateShadow()

@@ -74,6 +74,17 @@ public sealed class FactoryTests : IDisposable
     }
 
     [Fact]
+    public void A_chopper_held_by_the_tutorial_takes_no_combs_until_let_go()
+    {
+        Chopper.Tuto_Lock = true;
+        _f.Parts.FactoryPallet.Add(5);
+        _f.Run(5);
+        Assert.Equal(5, _f.Parts.FactoryPallet.CurAmount);
+        Chopper.Tuto_Lock = false;
+        _f.RunUntil(() => _f.Parts.FactoryPallet.CurAmount < 5, 3, "the chopper took a comb");
+    }
+
+    [Fact]
     public void The_tank_holds_at_most_1000_units()
     {
         for (int i = 0; i < 1005; i++)

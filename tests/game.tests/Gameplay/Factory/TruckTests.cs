@@ -121,6 +121,22 @@ public sealed class TruckTests : IDisposable
     }
 
     [Fact]
+    public void A_truck_held_by_the_tutorial_stands_still_on_its_way_to_the_hives_and_moves_on_when_let_go()
+    {
+        var truck = _f.Truck;
+        truck.Tuto_LockTruck = true;
+        Hives[2].Pallet!.Add(3);
+        _f.RunUntil(() => truck.CurStateType == typeof(Hv_Truck.StateMoveToHive), 30, "the truck set out");
+        double at = truck.Percent;
+        _f.Run(5);
+        Assert.Equal(at, truck.Percent);
+        Assert.Equal(typeof(Hv_Truck.StateMoveToHive), truck.CurStateType);
+        truck.Tuto_LockTruck = false;
+        _f.RunUntil(() => truck.CurStateType == typeof(Hv_Truck.StateLoad), 30, "the truck reached the hive");
+        Assert.Equal(2, truck.TargetHiveIndex);
+    }
+
+    [Fact]
     public void The_road_branch_opens_once_its_upgrade_reaches_the_target_level_and_stays_open()
     {
         double before = _f.Parts.Road.Length;

@@ -117,7 +117,7 @@ public sealed class BeeTests : IDisposable
     {
         _f.SimpleDefaults(bees: 8, combs: 12);
         var hive = _f.Hive();
-        _f.Step();
+        _f.Step(2);
         Assert.Equal(8, hive.BeeManager!.Bees.Count);
         _f.Values.Set(Hv_BalanceValueId.SimpleHive_BeeNumber, 5);
         _f.Step();
@@ -136,7 +136,7 @@ public sealed class BeeTests : IDisposable
         _f.SimpleDefaults(bees: 1, combs: 4, cycle: 8f);
         var hive = _f.Hive();
         var manager = hive.BeeManager!;
-        _f.Step();
+        _f.Step(2);
         var bee = manager.Bees[0];
         float d = Vector2.Distance(new Vector2(manager._avgStartBeePos!.Position.X, manager._avgStartBeePos.Position.Z),
             new Vector2(manager._avgEndBeePos!.Position.X, manager._avgEndBeePos.Position.Z));
@@ -161,8 +161,8 @@ public sealed class BeeTests : IDisposable
         Assert.All(manager.Bees, b => Assert.True(b.GameObject.ActiveSelf));
         _f.RunUntil(() => manager.BeesHidden, 0.3, "the bees did not hide after 5 s");
         Assert.All(manager.Bees, b => Assert.False(b.GameObject.ActiveSelf));
-        Assert.True(hive.GetComponent<Hv_BeeIncomeSimulator>()!.IsActive);
-        Assert.True(hive.GetComponent<Hv_HiveCombAutoSpawner>()!.IsActive);
+        Assert.True(hive.BeeManager!.GetComponent<Hv_BeeIncomeSimulator>()!.IsActive);
+        Assert.True(hive.BeeManager!.GetComponent<Hv_HiveCombAutoSpawner>()!.IsActive);
 
         var states = manager.Bees.Select(b => (b.CurState, b.Transform.Position)).ToList();
         int before = _f.Paid.Count;
@@ -178,7 +178,7 @@ public sealed class BeeTests : IDisposable
         _f.Step();
         Assert.False(manager.BeesHidden);
         Assert.All(manager.Bees, b => Assert.True(b.GameObject.ActiveSelf));
-        Assert.False(hive.GetComponent<Hv_BeeIncomeSimulator>()!.IsActive);
+        Assert.False(hive.BeeManager!.GetComponent<Hv_BeeIncomeSimulator>()!.IsActive);
     }
 
     [Theory]
@@ -189,7 +189,7 @@ public sealed class BeeTests : IDisposable
         // 0.8 × bees / cycle combs a second, added once at least a pallet row (4) is due, then counted afresh.
         _f.SimpleDefaults(bees: bees, combs: 4, cycle: 4f);
         var hive = _f.Hive();
-        var spawner = hive.GetComponent<Hv_HiveCombAutoSpawner>()!;
+        var spawner = hive.BeeManager!.GetComponent<Hv_HiveCombAutoSpawner>()!;
         spawner.SetActive(true);
         _f.Run(seconds);
         Assert.Equal(expected, hive.Pallet!.CurAmount);
@@ -211,8 +211,10 @@ public sealed class BeeTests : IDisposable
         _f.Step();
         Assert.Equal(paid, _f.Paid.Count);
         Assert.Equal(0, hive.Pallet.CurAmount);
-        Assert.Equal(8, HiveFixture.Count(hive, Hv_Comb.State.Free));
+        // The rows of the comb number are open again, empty; the new bees may already have been sent to one.
+        Assert.Equal(8, HiveFixture.Count(hive, Hv_Comb.State.Free) + HiveFixture.Count(hive, Hv_Comb.State.WaitForBee));
         Assert.Equal(16, HiveFixture.Count(hive, Hv_Comb.State.Locked));
+        Assert.All(hive.Combs.Take(8), c => Assert.Equal(0f, c.FillNorm));
         Assert.Equal(Hv_Knife.StateId.AtStart, hive.Knife!.CurState);
         Assert.All(hive.FlowerField!._flowerToBeeDic.Values, Assert.Null);
         _f.Step();

@@ -63,6 +63,8 @@ internal sealed class HiveFixture : IDisposable
         Log.WriteToConsole = false;
         Log.MessageLogged += OnLogged;
         Host = new EngineHost(new HeadlessBackend { FrameStep = FrameStep });
+        // Row shuffles, flower picks and the field's idle waits repeat from run to run.
+        GameRandom.InitState(17);
         Bus.DeclareSignal<Hv_SignalBeeMakeComb>();
         Bus.Subscribe<Hv_SignalBeeMakeComb>(s => Paid.Add(new CombPaid(s.hiveIndex, s.beeType, s.count, s.showEffect, s.pos)));
         Hv_ProductionContext.Use(() => Values, () => World, constants: () => null, boosterActive: id => ActiveBoosters.Contains(id), bus: () => Bus);

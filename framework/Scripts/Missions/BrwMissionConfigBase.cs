@@ -1,0 +1,6 @@
+namespace BRW.Missions;
+
+/// <summary>The empty base of the mission kinds' config records.</summary>
+public class BrwMissionConfigBase
+{
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Honeyworks.Engine;
+using Honeyworks.Engine.UI;
+using Honeyworks.Game.General;
+using Honeyworks.Game.Storage;
+
+namespace Honeyworks.App.Tests;
+
+/// <summary>
+/// The quest chain in the running game under the scripted mouse: the first quests of world 1 that the game can
+/// complete today (a time warp bought in the shop, the cash it brings, a stretch of play) are completed and claimed
+/// once each from the panel; a tap on the hive quest flies the camera to the hive; the chain comes back after a
+/// world reload and each world keeps its own.
+/// </summary>
+[Collection("Engine")]
+public sealed class EndToEndQuestTests : IDisposable
+{
+    private readonly EndToEndGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_first_quests_of_world_1_are_completed_by_play_and_claimed_once_and_the_chain_survives_reloads()
+    {
+        _game.Start();
+        _game.RunUntilPlaying();
+        var panel = SceneManager.FindObjectOfType<Hv_QuestDisplayManager>()!;
+        var impl = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!;
+        _game.RunUntil(() => panel.Tuto_GetActiveQuestData().Count == 3, 10, "the panel did not fill");
+        var quests = impl.QuestManager.GetQuests();
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        var common = _game.Container.Resolve<Hv_SdGameCommon>();
+        double income = Hv_GameSingleton.Instance.BalanceHub!.UnitIncome.CurrentIncomePerSec;
+
+        // Quest 0 waits for the tutorial's guided upgrade; 1 wants a time warp, 2 wants cash.
+        Assert.Equal(new[] { "0000", "0001", "0002" }, panel.Rows.Select(r => r.questData!.quest.Id));
+        Assert.All(quests.Take(3), q => Assert.Equal(BrwQuestState.Active, q.CurState));
+
+        // A player who kept gems from earlier: the shop button, the first time warp, close.
+        common.hard = 25;
+        var top = SceneManager.FindObjectOfType<Hv_TopPanel>()!;
+        var shop = SceneManager.FindObjectOfType<Hv_ShopControl>()!;
+        ClickWhenReachable(top._shopButton!.RectTransform);
+        _game.Run(0.6);
+        Assert.True(shop.ShopOpen);
+        double soft = world.soft;
+        ClickWhenReachable(shop._timeWarpItems[0].button!.RectTransform);
+        Assert.Equal(5, common.hard);
+        Assert.True(world.soft > soft);
+        // The shop's spin button opens the lucky wheel; closing it comes back to the shop.
+        ClickWhenReachable(shop._luckySpinButton!.RectTransform);
+        _game.Step(2);
+        var popups = Hv_GameSingleton.Instance.PopupManager!;
+        Assert.True(popups.IsInQueue(Honeyworks.Game.LuckySpin.Hv_LuckySpinBase.PopupId));
+        GameObject.Find("LuckySpinPopup")!.GetComponent<BRW.Popups.BrwPopup>()!.Close();
+        _game.Run(0.6);
+        ClickWhenReachable(shop._shopCloseButton!.RectTransform);
+        _game.Run(0.5);
+        Assert.False(shop.ShopOpen);
+        Assert.Equal(BrwQuestState.Completed, quests[1].CurState);
+        Assert.Equal(BrwQuestState.Completed, quests[2].CurState);
+
+        // The same cash finished the second mission ("Earn ..."): claimed from the missions popup for its gems.
+        var missions = SceneManager.FindObjectOfType<Hv_MissionHost>()!.Manager!;
+        _game.Step(2);
+        Assert.Equal(BRW.Missions.BrwMissionState.Completed, missions.Missions[1].State);
+        ClickWhenReachable(GameObject.Find("MissionsButton")!.GetComponent<RectTransform>()!);
+        _game.Run(0.6);
+        var control = SceneManager.FindObjectOfType<Hv_MissionControl>()!;
+        var row = control.Rows.First(r => r.Current == missions.Missions[1]);
+        int gems = common.hard;
+        ClickWhenReachable(row._button!.RectTransform);
+        // The claim may first show an interstitial (the simulated one here): its close button ends it.
+        var facade = (Honeyworks.Game.Ads.BrwTestAdManager)_game.Container.Resolve<BRW.AdManager.BrwIAdManager>();
+        var view = facade.Display.GetComponent<Honeyworks.Game.Ads.BrwTestAdView>()!;
+        if (view.IsVisible)
+        {
+            _game.RunUntil(() => view.CloseButton.GameObject.ActiveInHierarchy, 5, "the ad's close button did not appear");
+            _game.Click(view.CloseButton.RectTransform.GetScreenRect().Center);
+        }
+
+        _game.RunUntil(() => missions.Missions[1].State == BRW.Missions.BrwMissionState.Rewarded, 5, "the mission was not paid");
+        Assert.Equal(gems + row.RewardValue, common.hard);
+        Assert.Equal(5, row.RewardValue);
+        GameObject.Find("MissionsPopup")!.GetComponent<BRW.Popups.BrwPopup>()!.Close();
+        _game.Run(0.6);
+
+        // Claim both from their rows: twenty seconds of income each, once.
+        soft = world.soft;
+        var row1 = panel.Rows[1].interfaceItem.button!.RectTransform;
+        var row2 = panel.Rows[2].interfaceItem.button!.RectTransform;
+        ClickWhenReachable(row1);
+        ClickWhenReachable(row2);
+        Assert.Equal(BrwQuestState.Rewarded, quests[1].CurState);
+        Assert.Equal(BrwQuestState.Rewarded, quests[2].CurState);
+        Assert.Equal(soft + 2 * income * Hv_QuestManagerImpl.SoftRewardSeconds, world.soft, 6);
+        impl.OnRewarded(quests[1], Vector3.Zero); // a second payment of the same quest is refused
+        Assert.Equal(soft + 2 * income * Hv_QuestManagerImpl.SoftRewardSeconds, world.soft, 6);
+
+        // The freed rows take quests 3 (the hive's level) and 4 (play time), in chain order, without shifting.
+        _game.Step(2);
+        Assert.Equal(new[] { "0000", "0003", "0004" }, panel.Rows.Select(r => r.questData!.quest.Id));
+
+        // A tap on the hive quest flies the camera to the first hive.
+        var free = GameObject.Find("FreeCam")!.Transform;
+        var hive = SceneManager.FindObjectsOfType<Hv_Hive>(includeInactive: true).First(h => h.Type == Hv_Hive.HiveType.Simple && h.Index == 0).Transform;
+        float before = Vector2.Distance(new Vector2(free.Position.X, 0f), new Vector2(hive.Position.X, 0f));
+        ClickWhenReachable(panel.Rows[1].interfaceItem.button!.RectTransform);
+        _game.Run(1.5);
+        Assert.True(Math.Abs(free.Position.X - hive.Position.X) < 0.5f && before > 0.5f, $"camera at {free.Position}, hive at {hive.Position}");
+
+        // Two minutes of play finish quest 4: three gems, once.
+        _game.RunUntil(() => quests[4].CurState == BrwQuestState.Completed, 130, "the play-time quest did not finish");
+        int hard = common.hard;
+        ClickWhenReachable(panel.Rows[2].interfaceItem.button!.RectTransform);
+        Assert.Equal(hard + Hv_QuestManagerImpl.HardReward, common.hard);
+        _game.Step(2);
+        ClickWhenReachable(panel.Rows[2].interfaceItem.button!.RectTransform); // the row now holds quest 5, still open
+        Assert.Equal(hard + Hv_QuestManagerImpl.HardReward, common.hard);
+
+        // The tutorial's one-row panel, then three rows again, refilled in chain order.
+        panel.SetMaxDisplayedQuests(1);
+        _game.Step();
+        Assert.Equal(new[] { true, false, false }, panel.Rows.Select(r => r.interfaceItem.GameObject.ActiveSelf));
+        panel.SetMaxDisplayedQuests(3);
+        _game.Step();
+        Assert.Equal(new[] { "0000", "0003", "0005" }, panel.Rows.Select(r => r.questData!.quest.Id));
+
+        // A world reload builds the chain again from the save: claimed quests stay claimed.
+        var app = Hv_GameStart.AppManager!;
+        app.LoadTargetGame();
+        _game.RunUntil(() => SceneManager.FindObjectOfType<Hv_QuestManagerImpl>() is { Initialized: true } next && next != impl
+            && next.QuestManager.GetQuests().Count > 5, 15, "the world did not reload");
+        var reloaded = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!.QuestManager.GetQuests();
+        _game.Step(2);
+        Assert.Equal(new[] { BrwQuestState.Active, BrwQuestState.Rewarded, BrwQuestState.Rewarded, BrwQuestState.Active, BrwQuestState.Rewarded, BrwQuestState.Active },
+            reloaded.Take(6).Select(q => q.CurState));
+
+        // The second world has a chain of its own.
+        _game.Container.Resolve<Hv_StorageManager>().Data.worlds.targetWorldIndex = 1;
+        var before2 = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>();
+        app.LoadTargetGame();
+        _game.RunUntil(() => SceneManager.FindObjectOfType<Hv_QuestManagerImpl>() is { Initialized: true } next && next != before2
+            && next.QuestManager.GetQuests().Count > 5, 15, "world 2 did not load");
+        _game.Step(2);
+        var second = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!.QuestManager.GetQuests();
+        Assert.Equal(BrwQuestState.Active, second[1].CurState);
+        Assert.NotSame(world, Hv_GameSingleton.Instance!.SdWorld);
+        Assert.Empty(_game.Errors);
+        _game.Quit();
+    }
+
+    private void ClickWhenReachable(RectTransform target)
+    {
+        var centre = target.GetScreenRect().Center;
+        _game.RunUntil(() => UiSystem.Raycast(centre) is { } hit && (hit.GameObject == target.GameObject || hit.Transform.IsChildOf(target.Transform)), 10, "nothing to click at " + target.Name);
+        _game.Click(centre);
+    }
+}
