@@ -126,15 +126,16 @@ public static class Hv_World2Ufo
         beam.BeamEnd = new Vector3(-local.X, HoverHeight - 1.4f, -local.Z);
         beam.Looping = true;
         beam.Burst = 0;
-        beam.RatePerSecond = 24f;
-        beam.MaxParticles = 48;
-        beam.Lifetime = 1.2f;
-        beam.Speed = 1f;
+        beam.RatePerSecond = 36f;
+        beam.MaxParticles = 64;
+        beam.Lifetime = 1.4f;
+        // Born in the first third of the beam, each particle drifts the rest of the way in its lifetime.
+        beam.Speed = beam.BeamEnd.Length() * 0.75f / beam.Lifetime;
         beam.Gravity = Vector3.Zero;
-        beam.StartSize = 0.28f;
-        beam.EndSize = 0.12f;
+        beam.StartSize = 0.3f;
+        beam.EndSize = 0.2f;
         beam.StartColor = Beam;
-        beam.EndColor = new Color(1f, 0.8f, 0.2f, 0f);
+        beam.EndColor = new Color(1f, 0.8f, 0.2f, 0.5f);
         hive._ps = beam;
         return hive;
     }

@@ -72,6 +72,40 @@ public sealed class StationWindowTests(WindowFixture window) : IDisposable
         Assert.True(window.Backend.SaveScreenshot(ShotPath("rocket-lift-off")));
     }
 
+    [WindowFact]
+    public void The_ufo_hovering_over_its_hives_with_their_beams()
+    {
+        Log.WriteToConsole = false;
+        DataFolder.Override(_dataDir);
+        var host = new EngineHost(new ScriptedWindow(window.Backend));
+        var container = Hv_GameStart.Start();
+        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
+        {
+            host.Step();
+        }
+
+        var storage = container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>();
+        storage.Data.worlds.GetWorld(1).unlocked = true;
+        storage.Data.worlds.targetWorldIndex = 1;
+        var first = Hv_GameSingleton.Instance!.SdWorld;
+        Hv_GameStart.AppManager!.LoadTargetGame();
+        Until(host, () => Hv_GameSingleton.Instance?.SdWorld is { } w && !ReferenceEquals(w, first)
+            && Hv_GameStart.AppManager.CurState == Hv_AppManager.State.PlayGame && SceneManager.FindObjectOfType<Hv_UfoStationManager>() is not null, 900);
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        world.SetLevel(Hv_BalanceUpgradeId.Area_Rocket, 2, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Rocket_HiveNumber, 4, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Rocket_Freq, 10, 0);
+        var station = SceneManager.FindObjectOfType<Hv_UfoStationManager>()!;
+        Until(host, () => station._tank!.CurState == Hv_RocketTank.State.Load && station.Hives.All(h => !h.IsShown || h._ps!.IsEmitting), 3000);
+        for (int i = 0; i < 20; i++)
+        {
+            host.Step();
+        }
+
+        Look(host, Hv_World2Ufo.PadPos + new Vector3(-2f, 0f, 3f), 8f);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("ufo-station-beams")));
+    }
+
     // Puts the free camera over a ground point at a zoom and lets the view settle for a few frames.
     private static void Look(EngineHost host, Vector3 ground, float zoom)
     {
