@@ -81,7 +81,7 @@ public sealed class Sequence : Tween
 
     internal static Sequence Create()
     {
-        var s = Recycle && Pool.Count > 0 ? Pool.Pop() : new Sequence();
+        var s = Pool.Count > 0 ? Pool.Pop() : new Sequence();
         s.ResetState();
         s.EaseKind = Ease.Linear;
         s.Activate();
@@ -163,9 +163,13 @@ public sealed class Sequence : Tween
             return;
         }
 
+        // A tween in it goes back to its pool only when it may be recycled itself: a reference kept to it stays valid.
         for (int i = 0; i < _entries.Count; i++)
         {
-            _entries[i].Tween?.Release();
+            if (_entries[i].Tween is { PoolsWhenDead: true } t)
+            {
+                t.Release();
+            }
         }
 
         base.Release();

@@ -61,7 +61,7 @@ public sealed class ShakeTweener : Tween
     private static ShakeTweener Create(Transform transform, ShakeChannel channel, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var t = Recycle && Pool.Count > 0 ? Pool.Pop() : new ShakeTweener();
+        var t = Pool.Count > 0 ? Pool.Pop() : new ShakeTweener();
         t.ResetState();
         t._transform = transform;
         t._channel = channel;

@@ -15,8 +15,9 @@ public abstract partial class Tween
     public static bool DefaultUnscaled { get; set; }
 
     /// <summary>
-    /// Reuse killed tween objects for new tweens (off by default). With it on, a reference kept after a tween
-    /// was killed or completed may point at a different, newer tween: drop references when tweens end.
+    /// Reuse every killed tween object for new tweens (off by default). With it on, a reference kept after a tween
+    /// was killed or completed may point at a different, newer tween: drop references when tweens end, or keep a
+    /// <see cref="Tween.Handle"/>. To recycle one tween only, use <c>SetRecyclable</c> where it is made.
     /// </summary>
     public static bool Recycle { get; set; }
 

@@ -252,6 +252,21 @@ public abstract partial class Tween
     /// <summary>Set when the tween may go back to its pool once no list holds it.</summary>
     internal bool ReleaseRequested;
 
+    /// <summary>Set by <c>SetRecyclable</c>: the object goes back to its pool once the tween is dead.</summary>
+    internal bool Recyclable;
+
+    /// <summary>Counts the lives of this object; a <see cref="TweenHandle"/> of an earlier life no longer reaches it.</summary>
+    internal int Version;
+
+    /// <summary>
+    /// A handle to this life of the tween: safe to keep after the tween ended, also when the object was recycled
+    /// for a newer tween (the handle then reads as killed and its calls do nothing).
+    /// </summary>
+    public TweenHandle Handle => new(this, Version);
+
+    /// <summary>True when the object goes back to a pool once dead (its own setting or the engine-wide one).</summary>
+    internal bool PoolsWhenDead => Recyclable || Recycle;
+
     /// <summary>
     /// Hands a dead tween (and a sequence's children) back for reuse. An object still in the manager's
     /// lists goes back when the pass drops it, so no list ever holds a tween that was handed out again.
@@ -276,7 +291,9 @@ public abstract partial class Tween
     /// <summary>Clears every setting and callback back to a fresh tween's (the pool reuses objects).</summary>
     internal virtual void ResetState()
     {
+        Version++;
         ReleaseRequested = false;
+        Recyclable = false;
         DelaySeconds = 0f;
         DurationSeconds = 0f;
         LoopCount = 1;

@@ -265,7 +265,7 @@ internal static class TweenManager
             {
                 t.ReturnToPool(); // a nested tween whose sequence was released while it was still listed
             }
-            else if (!t.IsActive && t.Parent is null && Tween.Recycle)
+            else if (!t.IsActive && t.Parent is null && t.PoolsWhenDead)
             {
                 t.Release();
             }

@@ -144,4 +144,16 @@ public static class TweenSettings
         tween.KillCallback = callback;
         return tween;
     }
+
+    /// <summary>
+    /// Lets the tween's object be reused for a newer tween once this one is dead, so a fire-and-forget tween
+    /// allocates nothing. Only for tweens whose reference is not kept past their end: keep a
+    /// <see cref="Tween.Handle"/> instead, which knows when its tween is gone. A tween inside a recyclable
+    /// sequence is recycled with it only when it is recyclable itself.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween, bool recyclable = true) where T : Tween
+    {
+        tween.Recyclable = recyclable;
+        return tween;
+    }
 }

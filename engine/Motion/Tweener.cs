@@ -36,7 +36,7 @@ public sealed class Tweener<T> : Tween
         Action<object?, T> set, T end, float duration, Func<T, T, float, T> lerp, Func<T, T, T>? add,
         Func<T, T, T>? prepareEnd = null)
     {
-        var t = Recycle && Pool.Count > 0 ? Pool.Pop() : new Tweener<T>();
+        var t = Pool.Count > 0 ? Pool.Pop() : new Tweener<T>();
         t.ResetState();
         t._getContext = getContext;
         t._get = get;

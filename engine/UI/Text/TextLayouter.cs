@@ -32,6 +32,14 @@ internal static class TextLayouter
         public float Width;
     }
 
+    // Run texts cut out of longer texts (a number after a sprite tag, one line of several), kept so that laying
+    // the same text out again, as counters and floating amounts do, cuts nothing new. Bounded: once full it is
+    // emptied and fills again with what is shown now.
+    private const int RunTextCacheLimit = 512;
+    private static readonly HashSet<string> RunTexts = new(StringComparer.Ordinal);
+    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> RunTextLookup =
+        RunTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+
     private static readonly List<TextSpan> Spans = new();
     private static readonly List<Piece> Pieces = new();
     private static readonly List<Line> Lines = new();
@@ -385,6 +393,23 @@ internal static class TextLayouter
         Flush(text, ref runStart, runLength, runSpan, runX, y, runWidth, result);
     }
 
+    private static string RunText(ReadOnlySpan<char> chars)
+    {
+        if (RunTextLookup.TryGetValue(chars, out var known))
+        {
+            return known;
+        }
+
+        if (RunTexts.Count >= RunTextCacheLimit)
+        {
+            RunTexts.Clear();
+        }
+
+        var text = new string(chars);
+        RunTexts.Add(text);
+        return text;
+    }
+
     private static void Flush(string text, ref int start, int length, int span, float x, float y, float width, TextLayoutResult result)
     {
         if (start < 0 || length <= 0)
@@ -394,7 +419,7 @@ internal static class TextLayouter
         }
 
         var s = Spans[span];
-        string runText = start == 0 && length == text.Length ? text : text.Substring(start, length);
+        string runText = start == 0 && length == text.Length ? text : RunText(text.AsSpan(start, length));
         result.RunList.Add(new TextRun(runText, x, y, width, s.HasColor, s.Color, s.Alpha));
         start = -1;
     }

@@ -4,52 +4,52 @@ using Velm;
 namespace BRW.FSM;
 
 /// <summary>
-/// The framework's state base. Each visit gets its own disposable group, <see cref="stateDisposer"/>: whatever the
+/// The framework's state base. Each visit has its disposable group, <see cref="stateDisposer"/>: whatever the
 /// state starts on entry (timers, intervals, stream subscriptions) goes into it and ends when the state is left.
-/// Concrete states override the <c>...Impl</c> hooks; the owner drives the per-frame hooks. Main thread only.
+/// The state keeps one group for all its visits, so entering allocates nothing; a group kept from an ended visit
+/// reads as disposed. Concrete states override the <c>...Impl</c> hooks; the owner drives the per-frame hooks.
+/// Main thread only.
 /// </summary>
 public abstract class BrwState : State
 {
-    // Between visits the field points at this group, which is already disposed: anything added to it (a late
-    // subscription made after an inner switch left the state, or one made before the first visit) is disposed
-    // at once instead of outliving the visit.
-    private static readonly CompositeDisposable ClosedGroup = CreateClosedGroup();
-
-    /// <summary>
-    /// The current visit's group, made on entry and disposed on exit. Outside a visit it is a disposed group, so
-    /// adding to it disposes the item at once.
-    /// </summary>
-    protected CompositeDisposable stateDisposer = ClosedGroup;
+    // Made with the state, so not even a state's first visit allocates it.
+    private readonly BrwStateVisitGroup _group = new();
 
     protected BrwState()
     {
     }
 
-    /// <summary>True between this state's entry and its exit.</summary>
-    protected bool IsInVisit => !ReferenceEquals(stateDisposer, ClosedGroup);
+    /// <summary>
+    /// The current visit's group, opened on entry and emptied on exit. Outside a visit it reads as disposed, so
+    /// adding to it disposes the item at once; so does adding to one kept from an earlier visit.
+    /// </summary>
+    protected BrwStateVisit stateDisposer => _group.IsOpen ? new BrwStateVisit(_group) : default;
 
-    /// <summary>Starts a visit: makes a fresh group, then runs <see cref="OnEnterStateImpl"/>.</summary>
+    /// <summary>True between this state's entry and its exit.</summary>
+    protected bool IsInVisit => _group.IsOpen;
+
+    /// <summary>Starts a visit: opens the group, then runs <see cref="OnEnterStateImpl"/>.</summary>
     public sealed override void OnEnterState()
     {
         // Entered again without an exit (a re-entry after a restore): end the old visit's work first.
         EndVisitGroup();
-        stateDisposer = new CompositeDisposable();
+        _group.Begin();
         OnEnterStateImpl();
     }
 
-    /// <summary>Ends a visit: runs <see cref="OnExitStateImpl"/> while the group exists, then disposes the group.</summary>
+    /// <summary>Ends a visit: runs <see cref="OnExitStateImpl"/> while the group is open, then empties the group.</summary>
     public sealed override void OnExitState()
     {
         OnExitStateImpl();
         EndVisitGroup();
     }
 
-    /// <summary>The concrete state's entry hook; runs inside the machine's switch, after the group was made.</summary>
+    /// <summary>The concrete state's entry hook; runs inside the machine's switch, after the group was opened.</summary>
     public virtual void OnEnterStateImpl()
     {
     }
 
-    /// <summary>The concrete state's exit hook; runs inside the machine's switch, before the group is disposed.</summary>
+    /// <summary>The concrete state's exit hook; runs inside the machine's switch, before the group is emptied.</summary>
     public virtual void OnExitStateImpl()
     {
     }
@@ -69,23 +69,12 @@ public abstract class BrwState : State
     {
     }
 
+    // The group closes before its items are disposed, so a disposable that throws still leaves the state between visits.
     private void EndVisitGroup()
     {
-        var group = stateDisposer;
-        if (ReferenceEquals(group, ClosedGroup))
+        if (_group.IsOpen)
         {
-            return;
+            _group.End();
         }
-
-        // Swap first, so a disposable that throws still leaves the state between visits.
-        stateDisposer = ClosedGroup;
-        group.Dispose();
-    }
-
-    private static CompositeDisposable CreateClosedGroup()
-    {
-        var group = new CompositeDisposable();
-        group.Dispose();
-        return group;
     }
 }

@@ -23,9 +23,34 @@ public static class BrwStringUtils
     /// </summary>
     public static string ConvertNumberToShortFormat(double value, bool small = true, bool doublePrecision = false)
     {
+        Span<char> text = stackalloc char[16];
+        int length = WriteShortFormat(value, text, small, doublePrecision);
+        return length == 0 ? string.Empty : new string(text[..length]);
+    }
+
+    /// <summary>
+    /// The short text of <paramref name="value"/> as <see cref="ConvertNumberToShortFormat"/> gives it, but
+    /// <paramref name="shown"/> itself when that is already the text: a counter refreshed often allocates only
+    /// when what it shows changes.
+    /// </summary>
+    public static string ConvertNumberToShortFormat(double value, string? shown, bool small = true, bool doublePrecision = false)
+    {
+        Span<char> text = stackalloc char[16];
+        int length = WriteShortFormat(value, text, small, doublePrecision);
+        if (shown is not null && text[..length].SequenceEqual(shown))
+        {
+            return shown;
+        }
+
+        return length == 0 ? string.Empty : new string(text[..length]);
+    }
+
+    /// <summary>Writes the short text into <paramref name="text"/> (16 characters) and answers its length.</summary>
+    private static int WriteShortFormat(double value, Span<char> text, bool small, bool doublePrecision)
+    {
         if (!double.IsFinite(value))
         {
-            return string.Empty;
+            return 0;
         }
 
         Span<char> digits = stackalloc char[24];
@@ -38,7 +63,6 @@ public static class BrwStringUtils
         var kept = length - 3 * removed;
 
         // At most 6 digits and one separator remain, and the suffix has two letters.
-        Span<char> text = stackalloc char[16];
         var pos = 0;
         var separator = small ? '.' : ',';
         for (var i = 0; i < kept; i++)
@@ -72,7 +96,7 @@ public static class BrwStringUtils
         }
 
         pos += GetSuffixForK(removed, text[pos..]);
-        return new string(text[..pos]);
+        return pos;
     }
 
     /// <summary>

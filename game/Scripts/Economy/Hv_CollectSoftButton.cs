@@ -94,7 +94,7 @@ public sealed class Hv_CollectSoftButton : Component
             _updateTimer = 0f;
             if (!pile.Equals(_shownPile))
             {
-                ShowText(BrwStringUtils.ConvertNumberToShortFormat(pile, true, false), pile);
+                ShowText(BrwStringUtils.ConvertNumberToShortFormat(pile, _valueTxt?.Content, true, false), pile);
             }
         }
 

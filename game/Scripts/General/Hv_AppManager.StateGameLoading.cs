@@ -55,14 +55,14 @@ public sealed partial class Hv_AppManager
             StartLoading(visit);
         }
 
-        private void StartLoading(R3.CompositeDisposable visit)
+        private void StartLoading(BRW.FSM.BrwStateVisit visit)
         {
             // Taken now: a later request (refused while this load runs) cannot change what is loading.
             var names = _sceneNames.ToArray();
             BrwMainThreadExecutor.ExecuteOnMainThread(Load(names, visit));
         }
 
-        private IEnumerator Load(string[] names, R3.CompositeDisposable visit)
+        private IEnumerator Load(string[] names, BRW.FSM.BrwStateVisit visit)
         {
             var operations = new List<AsyncOperation>(names.Length);
             for (int i = 0; i < names.Length; i++)
@@ -98,7 +98,7 @@ public sealed partial class Hv_AppManager
             }
         }
 
-        private void HandOver(R3.CompositeDisposable visit)
+        private void HandOver(BRW.FSM.BrwStateVisit visit)
         {
             if (!visit.IsDisposed)
             {

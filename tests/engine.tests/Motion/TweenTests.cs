@@ -376,18 +376,22 @@ public sealed class TweenTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Fact]
-    public void RecycledTweensAreReusedWithoutAllocating()
+    // Engine-wide recycling, or recycling only the tweens marked recyclable where they are made.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RecycledTweensAreReusedWithoutAllocating(bool engineWide)
     {
         using var host = new TestHost(Step);
         var box = MakeObject();
-        Tween.Recycle = true;
+        T Mark<T>(T tween) where T : Tween => engineWide ? tween : tween.SetRecyclable();
+        Tween.Recycle = engineWide;
         try
         {
             void Cycle()
             {
-                box.DOMoveX(1f, 0.25f);
-                Tween.Sequence().Append(box.DOScale(2f, 0.125f)).Join(box.DOLocalMoveY(1f, 0.125f));
+                Mark(box.DOMoveX(1f, 0.25f));
+                Mark(Tween.Sequence().Append(Mark(box.DOScale(2f, 0.125f))).Join(Mark(box.DOLocalMoveY(1f, 0.125f))));
                 for (int i = 0; i < 3; i++)
                 {
                     TweenManager.Update();
@@ -409,5 +413,112 @@ public sealed class TweenTests
         {
             Tween.Recycle = false;
         }
+    }
+
+    [Fact]
+    public void ATweenNotMarkedRecyclableKeepsItsObject()
+    {
+        using var host = new TestHost(Step);
+        var box = MakeObject();
+        box.DOMoveX(1f, 0.125f).SetRecyclable(); // something in the pool
+        host.Step();
+        host.Step();
+
+        // A tween not marked keeps its object: a reference kept past its end never reaches a newer tween.
+        var kept = box.DOMoveX(2f, 0.125f);
+        host.Step();
+        host.Step();
+        Assert.False(kept.IsActive);
+        var next = box.DOMoveX(3f, 0.25f);
+        Assert.NotSame(kept, next);
+        kept.Kill();
+        Assert.True(next.IsActive);
+    }
+
+    public static TheoryData<string> StaleHandleCalls => new() { "kill", "kill complete", "complete", "pause", "restart" };
+
+    [Theory]
+    [MemberData(nameof(StaleHandleCalls))]
+    public void AHandleOfARecycledTweenNeitherReadsNorControlsTheNewerTweenOnItsObject(string call)
+    {
+        using var host = new TestHost(Step);
+        var box = MakeObject();
+        int oldCompletes = 0;
+        var old = box.DOMoveX(1f, 0.125f).SetRecyclable().OnComplete(() => oldCompletes++);
+        var handle = old.Handle;
+        Assert.True(handle.IsActive);
+        host.Step();
+        host.Step();
+        Assert.False(handle.IsActive);
+        Assert.Equal(1, oldCompletes);
+
+        int newCompletes = 0;
+        var other = MakeObject("other");
+        var newer = other.DOMoveX(8f, 1f).SetEase(Ease.Linear).OnComplete(() => newCompletes++);
+        Assert.Same(old, newer); // the object was reused
+        host.Step();
+        float x = other.Position.X;
+        switch (call)
+        {
+            case "kill":
+                handle.Kill();
+                break;
+            case "kill complete":
+                handle.Kill(true);
+                break;
+            case "complete":
+                handle.Complete();
+                break;
+            case "pause":
+                handle.Pause();
+                break;
+            default:
+                handle.Restart();
+                break;
+        }
+
+        Assert.False(handle.IsActive);
+        Assert.False(handle.IsPlaying);
+        Assert.False(handle.IsComplete);
+        Assert.Null(handle.Tween);
+        Assert.True(newer.IsPlaying);
+        Assert.Equal(x, other.Position.X);
+        Assert.Equal(0, newCompletes);
+        Assert.Equal(1, oldCompletes);
+        host.Step();
+        Assert.True(other.Position.X > x, "the newer tween plays on");
+
+        // The newer tween's own handle controls it.
+        var current = newer.Handle;
+        Assert.NotEqual(handle, current);
+        current.Kill(true);
+        Assert.Equal(8f, other.Position.X);
+        Assert.Equal(1, newCompletes);
+        Assert.False(current.IsActive);
+        Assert.False(default(TweenHandle).IsActive);
+    }
+
+    [Fact]
+    public void ATweenKeptInsideARecyclableSequenceIsNotReusedUnlessItIsRecyclableItself()
+    {
+        using var host = new TestHost(Step);
+        var box = MakeObject();
+        var inner = box.DOMoveX(1f, 0.125f);
+        var seq = Tween.Sequence().Append(inner).SetRecyclable();
+        var seqHandle = seq.Handle;
+        for (int i = 0; i < 4; i++)
+        {
+            host.Step();
+        }
+
+        Assert.False(seqHandle.IsActive);
+        var fresh = box.DOMoveX(5f, 1f);
+        var freshSeq = Tween.Sequence().AppendInterval(1f);
+        Assert.NotSame(inner, fresh);
+        Assert.Same(seq, freshSeq);
+        inner.Kill();
+        seqHandle.Kill();
+        Assert.True(fresh.IsActive);
+        Assert.True(freshSeq.IsActive);
     }
 }

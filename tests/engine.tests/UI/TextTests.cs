@@ -127,4 +127,27 @@ public sealed class TextTests
         text.Overflow = TextOverflow.Truncate;
         Assert.Equal(new[] { "a", "b" }, text.Layout().Runs.Select(r => r.Text));
     }
+
+    [Fact]
+    public void LayingARecurringTextOutAgainCutsNoNewRunTexts()
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, "<sprite index=0>1.2K", 400f, 60f);
+        var first = text.Layout().Runs[0].Text;
+        Assert.Equal("1.2K", first);
+        text.Content = "<sprite index=0>3.4M";
+        text.Layout();
+        text.Content = "<sprite index=0>1.2K";
+        text.Layout();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        text.Content = "<sprite index=0>3.4M";
+        var other = text.Layout().Runs[0].Text;
+        text.Content = "<sprite index=0>1.2K";
+        var again = text.Layout().Runs[0].Text;
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("3.4M", other);
+        Assert.Same(first, again);
+    }
 }

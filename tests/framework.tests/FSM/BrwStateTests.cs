@@ -138,6 +138,61 @@ public class BrwStateTests
         Assert.Equal(1, timed.Fired);
     }
 
+    [Fact]
+    public void A_group_kept_from_an_earlier_visit_neither_joins_the_next_visit_nor_reads_as_open()
+    {
+        var state = new CallbackState(_ => { });
+        var machine = new StateMachine<BrwState>(state);
+        var first = state.Group;
+        machine.ForceSetState(new PlainState());
+        machine.ForceSetState(state); // the second visit reuses the state's one group
+
+        bool disposed = false;
+        first.Add(Disposable.Create(() => disposed = true));
+        Assert.True(disposed);
+        Assert.True(first.IsDisposed);
+        Assert.Equal(0, first.Count);
+        Assert.False(state.Group.IsDisposed);
+        Assert.Equal(0, state.Group.Count);
+        Assert.True(default(BrwStateVisit).IsDisposed);
+    }
+
+    [Fact]
+    public void A_throwing_disposable_still_ends_the_visit_and_the_others_are_disposed()
+    {
+        int disposed = 0;
+        var state = new CallbackState(s =>
+        {
+            s.Group.Add(Disposable.Create(() => throw new InvalidOperationException("boom")));
+            s.Group.Add(Disposable.Create(() => disposed++));
+        });
+        var machine = new StateMachine<BrwState>(state);
+
+        Assert.Throws<InvalidOperationException>(() => machine.ForceSetState(new PlainState()));
+        Assert.Equal(1, disposed);
+        Assert.False(state.InVisit);
+    }
+
+    [Fact]
+    public void Visits_with_subscriptions_allocate_no_group()
+    {
+        var state = new CallbackState(s => s.Group.Add(Disposable.Empty));
+        var other = new PlainState();
+        var machine = new StateMachine<BrwState>(state);
+        machine.ForceSetState(other);
+        machine.ForceSetState(state);
+        machine.ForceSetState(other);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            machine.ForceSetState(state);
+            machine.ForceSetState(other);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class PlainState : BrwState
     {
     }
@@ -180,7 +235,7 @@ public class BrwStateTests
             _onExit = onExit;
         }
 
-        public CompositeDisposable Group => stateDisposer;
+        public BrwStateVisit Group => stateDisposer;
 
         public bool InVisit => IsInVisit;
 

@@ -105,4 +105,33 @@ public class BrwStringUtilsTests
         Assert.Equal("250ag", text);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before <= 32);
     }
+
+    [Theory]
+    [InlineData(1234d, "1.2K", true)] // same text from another value: the shown string comes back
+    [InlineData(1299d, "1.2K", true)]
+    [InlineData(1300d, "1.2K", false)]
+    [InlineData(1234d, "1.2k", false)]
+    [InlineData(1234d, null, false)]
+    [InlineData(double.NaN, "", true)]
+    public void TheShownTextIsKeptWhileItReadsTheSame(double value, string? shown, bool same)
+    {
+        var shownCopy = shown is null ? null : new string(shown.AsSpan());
+        var text = BrwStringUtils.ConvertNumberToShortFormat(value, shownCopy, true, false);
+
+        Assert.Equal(BrwStringUtils.ConvertNumberToShortFormat(value, true, false), text);
+        Assert.Equal(same, ReferenceEquals(shownCopy, text));
+    }
+
+    [Fact]
+    public void AnUnchangedShownTextAllocatesNothing()
+    {
+        var shown = BrwStringUtils.ConvertNumberToShortFormat(2.5e35, true, false);
+        BrwStringUtils.ConvertNumberToShortFormat(2.5e35, shown, true, false);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var text = BrwStringUtils.ConvertNumberToShortFormat(2.500001e35, shown, true, false);
+
+        Assert.Same(shown, text);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -48,10 +48,11 @@ public sealed class Hv_CoinBurst : Component
             var end = new Vector3(MathF.Cos(a) * r, -0.4f, MathF.Sin(a) * r);
             float up = Duration * 0.4f;
             Tween.Sequence()
-                .Append(coin.DOLocalMove(top, up).SetEase(Ease.OutQuad))
-                .Append(coin.DOLocalMove(end, Duration - up).SetEase(Ease.InQuad))
-                .SetTarget(coin);
-            coin.DOLocalRotate(new Vector3(90f, 720f, 0f), Duration, RotateMode.FastBeyond360);
+                .Append(coin.DOLocalMove(top, up).SetEase(Ease.OutQuad).SetRecyclable())
+                .Append(coin.DOLocalMove(end, Duration - up).SetEase(Ease.InQuad).SetRecyclable())
+                .SetTarget(coin)
+                .SetRecyclable();
+            coin.DOLocalRotate(new Vector3(90f, 720f, 0f), Duration, RotateMode.FastBeyond360).SetRecyclable();
         }
     }
 

@@ -39,8 +39,8 @@ public sealed class Hv_CollectEffect : Component
             Tween.Kill(ring);
             ring.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             ring.Alpha = 0.9f;
-            ring.Transform.DOScale(1.5f, 0.45f).SetEase(Ease.OutQuad);
-            ring.DOFade(0f, 0.45f);
+            ring.Transform.DOScale(1.5f, 0.45f).SetEase(Ease.OutQuad).SetRecyclable();
+            ring.DOFade(0f, 0.45f).SetRecyclable();
         }
 
         var position = Transform.Position;

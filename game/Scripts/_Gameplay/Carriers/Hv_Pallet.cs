@@ -207,7 +207,7 @@ public sealed class Hv_Pallet : Component
                 var scale = _itemScales[i];
                 item.Transform.LocalScale = scale * 0.6f;
                 item.SetActive(true);
-                item.Transform.DOScale(scale, 0.2f).SetEase(Ease.OutBounce);
+                item.Transform.DOScale(scale, 0.2f).SetEase(Ease.OutBounce).SetRecyclable();
                 if (++changed >= n)
                 {
                     break;

@@ -95,7 +95,7 @@ public sealed class Hv_Chopper : Component
         {
             Tween.Kill(root);
             root.LocalScale = new Vector3(1f, 0.8f, 1f);
-            root.DOScale(Vector3.One, 0.2f).SetEase(Ease.OutSine);
+            root.DOScale(Vector3.One, 0.2f).SetEase(Ease.OutSine).SetRecyclable();
         }
 
         _tankDue.Enqueue(_clock + TankDelay);

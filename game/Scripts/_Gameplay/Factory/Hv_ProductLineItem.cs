@@ -80,6 +80,6 @@ public sealed class Hv_ProductLineItem : Component
         var t = _box.Transform;
         Tween.Kill(t);
         t.LocalScale = _boxScale * 0.4f;
-        t.DOScale(_boxScale, 0.2f).SetEase(Ease.OutBounce);
+        t.DOScale(_boxScale, 0.2f).SetEase(Ease.OutBounce).SetRecyclable();
     }
 }

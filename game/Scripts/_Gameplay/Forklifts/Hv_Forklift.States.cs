@@ -26,14 +26,14 @@ public sealed partial class Hv_Forklift
     /// <summary>Parked: turns to the parking direction and waits to be booked.</summary>
     public sealed class StateWaitAtStartPos : BaseState
     {
-        private Tween? _tween;
+        private TweenHandle _tween;
 
         public override void OnEnterStateImpl() => _tween = instance.Turn(instance._startForward);
 
         public override void OnExitStateImpl()
         {
-            _tween?.Kill();
-            _tween = null;
+            _tween.Kill();
+            _tween = default;
         }
     }
 
@@ -57,14 +57,14 @@ public sealed partial class Hv_Forklift
     /// <summary>Lifts the line's boxes, at most its capacity, in the load time.</summary>
     public sealed class StateLoad : BaseState
     {
-        private Tween? _tween;
+        private TweenHandle _tween;
         private float _time;
 
         public override void OnEnterStateImpl()
         {
             var f = instance;
             var pos = f._targetProductLine?.ForkliftPos;
-            _tween = pos is null ? null : f.Turn(pos.Forward);
+            _tween = pos is null ? default : f.Turn(pos.Forward);
             _time = 0f;
             f.ShowTimer(true);
             f.SetFill(0f);
@@ -96,8 +96,8 @@ public sealed partial class Hv_Forklift
         public override void OnExitStateImpl()
         {
             var f = instance;
-            _tween?.Kill();
-            _tween = null;
+            _tween.Kill();
+            _tween = default;
             if (f._targetProductLine is { } line)
             {
                 f.OnLoadingFinished?.Invoke(f, line);
@@ -128,7 +128,7 @@ public sealed partial class Hv_Forklift
     /// <summary>Beside the track: the unload time runs only while the train is loading; then the boxes go on it.</summary>
     public sealed class StateUnload : BaseState
     {
-        private Tween? _tween;
+        private TweenHandle _tween;
         private float _dt;
 
         public override void OnEnterStateImpl()
@@ -163,8 +163,8 @@ public sealed partial class Hv_Forklift
         {
             var f = instance;
             f.ShowTimer(false);
-            _tween?.Kill();
-            _tween = null;
+            _tween.Kill();
+            _tween = default;
             f._forkliftUnloadPosManager!.UnloadingFinished(f);
             f.OnUnload?.Invoke();
         }

@@ -148,10 +148,11 @@ public sealed partial class Hv_Forklift : Hv_Actor<Hv_Forklift, Hv_Forklift.Base
 
     private bool Arrived => _agent is { PathPending: false } agent && agent.RemainingDistance < 0.001f;
 
-    private Tween Turn(Vector3 direction)
+    // A handle, not the tween: the tween's object is reused once it ended, and an old handle cannot stop the next turn.
+    private TweenHandle Turn(Vector3 direction)
     {
         float yaw = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
-        return Transform.DORotate(new Vector3(0f, yaw, 0f), 1f);
+        return Transform.DORotate(new Vector3(0f, yaw, 0f), 1f).SetRecyclable().Handle;
     }
 
     private void ShowTimer(bool show) => _timerDisplay?.GameObject.SetActive(show);

@@ -100,7 +100,7 @@ public sealed class Hv_Comb : Component
         {
             Tween.Kill(Transform);
             Transform.LocalScale = _baseScale * 0.2f;
-            Transform.DOScale(_baseScale, 0.3f).SetEase(Ease.OutBounce);
+            Transform.DOScale(_baseScale, 0.3f).SetEase(Ease.OutBounce).SetRecyclable();
         }
     }
 

@@ -54,8 +54,8 @@ public sealed class Hv_Flower : Component
             }
 
             root.LocalScale = _minScale;
-            root.DOScale(Vector3.One, 0.3f).SetEase(Ease.OutBounce);
-            root.DOLocalRotate(root.LocalEulerAngles + new Vector3(0f, 540f, 0f), 0.6f, RotateMode.FastBeyond360).SetEase(Ease.OutSine);
+            root.DOScale(Vector3.One, 0.3f).SetEase(Ease.OutBounce).SetRecyclable();
+            root.DOLocalRotate(root.LocalEulerAngles + new Vector3(0f, 540f, 0f), 0.6f, RotateMode.FastBeyond360).SetEase(Ease.OutSine).SetRecyclable();
             return;
         }
 

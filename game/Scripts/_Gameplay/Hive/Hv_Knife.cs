@@ -97,7 +97,7 @@ public sealed class Hv_Knife : Hv_Actor<Hv_Knife, Hv_Knife.BaseState>
         }
         else
         {
-            _showRoot.DOScale(target, 0.2f).SetEase(Ease.OutSine);
+            _showRoot.DOScale(target, 0.2f).SetEase(Ease.OutSine).SetRecyclable();
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class Hv_VechicleBoostEffect : Component
             {
                 Tween.Kill(punch);
                 punch.LocalScale = new Vector3(0.8f);
-                punch.DOScale(1f, 0.2f).SetEase(Ease.OutBounce);
+                punch.DOScale(1f, 0.2f).SetEase(Ease.OutBounce).SetRecyclable();
             }
         }
         else

@@ -207,7 +207,7 @@ public sealed partial class Hv_Bee : Hv_Actor<Hv_Bee, Hv_Bee.BaseState>
 
         Tween.Kill(_root);
         _root.LocalScale = new Vector3(0.7f);
-        _root.DOScale(Vector3.One, 0.3f).SetEase(Ease.OutBounce);
+        _root.DOScale(Vector3.One, 0.3f).SetEase(Ease.OutBounce).SetRecyclable();
     }
 
     protected override void StepState()

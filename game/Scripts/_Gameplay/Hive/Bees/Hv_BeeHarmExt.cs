@@ -28,6 +28,6 @@ public sealed class Hv_BeeHarmExt : Component
         }
 
         Tween.Kill(_rotateRoot);
-        _rotateRoot.DOLocalRotate(fill ? _fillAngle : _defaultAngle, 0.3f);
+        _rotateRoot.DOLocalRotate(fill ? _fillAngle : _defaultAngle, 0.3f).SetRecyclable();
     }
 }
