@@ -23,10 +23,8 @@ public sealed class StationAllocationTests : IDisposable
         var ufo = Hv_World2Ufo.Build();
         ufo.Manager.Init();
         _f.Step();
-        // The fifth hive is the farthest from the post: a long walk back with the jars.
-        _f.Values.Set(V.HomeHive_Number, 5);
-        _f.Step();
-        home._homeHiveManager!.Hives[4].pallet!.Add(5);
+        // The first hive is the farthest from the stall: a long walk with the jars.
+        home._homeHiveManager!.Hives[0].pallet!.Add(5);
         var keeper = home._homeBeekeeper[0];
         _f.RunUntil(() => keeper.CurStateType == typeof(Hv_HomeBeekeeper.StateMoveToHome), 60, "the beekeeper loaded");
         _f.RunUntil(() => rocket.Tank.CurState == Hv_RocketTank.State.Load && ufo.Tank.CurState == Hv_RocketTank.State.Load, 10, "both tanks loading");
@@ -35,7 +33,8 @@ public sealed class StationAllocationTests : IDisposable
             hive._ps!.Play();
         }
 
-        _f.Run(1);
+        // Past the beams' first particle lifetime, so the frame's draw lists have grown to their steady size.
+        _f.Run(3);
         long before = GC.GetAllocatedBytesForCurrentThread();
         _f.Step(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
