@@ -2,7 +2,7 @@ using V = Hv_BalanceValueId;
 
 namespace Honeyworks.Bench;
 
-/// <summary>The first world's values at the top levels of its hives, trucks, factory and forklifts.</summary>
+/// <summary>The first world's values at the top levels of its hives, trucks, factory, forklifts and comb field.</summary>
 public sealed class World1TopLevelValues : BrwIBalanceUnitValues
 {
     public double GetCurValueDouble(V id, int unitIndex) => id switch
@@ -31,6 +31,8 @@ public sealed class World1TopLevelValues : BrwIBalanceUnitValues
         V.Forklifts_Number => 3,
         V.Forklifts_Speed => 2,
         V.Forklifts_Capacity => 10,
+        V.SliceField_SliceNumber => 6,
+        V.SliceField_Speed => 3,
         V.RsCmn_VehicleSpeed => 1.5,
         V.RsCmn_FactorySpeed => 1.5,
         _ => 0,

@@ -18,8 +18,8 @@ public static class Hv_World1Home
     public const string HomeJar = "HvHomeJar";
     public const int HivesPerHome = 5;
 
-    /// <summary>Yard centres of world 1's two homes: behind the hives' left end, and at the front left.</summary>
-    public static readonly Vector3[] World1Homes = [new(-14.6f, 0f, 10.4f), new(-14.6f, 0f, -13.2f)];
+    /// <summary>Yard centres of world 1's two homes: behind the hives' left end, and at the front left beside the comb field.</summary>
+    public static readonly Vector3[] World1Homes = [new(-14.6f, 0f, 10.4f), new(-13.9f, 0f, -13.8f)];
 
     public const float HiveStep = 2.1f;
 

@@ -56,6 +56,7 @@ public static partial class Hv_WorldScene
             var init01 = init.AddComponent<Hv_WorldInit01>();
             init01._hiveManager = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
             Hv_World1Factory.Build(init01);
+            Hv_World1CombField.Build(init01);
             Hv_World1Home.Build(init01);
             Hv_World1Rocket.Build(init01);
         }

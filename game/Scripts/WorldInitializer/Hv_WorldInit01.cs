@@ -14,6 +14,7 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
     public Hv_Tank? _tank;
     public Hv_Train? _train;
     public Hv_ForkliftManager? _forkliftManager;
+    public Hv_CombFieldGamePartManager? _combFieldGamePartManager;
 
     /// <summary>The world's homes, home 0 first (each its own balance unit).</summary>
     public List<Hv_HomeManager> _homeManagers = [];
@@ -22,7 +23,6 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
 
     protected override void BeforeWaiting() => Time.TargetFrameRate = 30;
 
-    // The comb-field manager joins between the forklifts and the homes as the production chain is built.
     protected override void InitProduction()
     {
         if (_hiveManager is null)
@@ -36,6 +36,7 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
         _tank?.Init();
         _train?.Init();
         _forkliftManager?.Init();
+        _combFieldGamePartManager?.Init();
         for (int i = 0; i < _homeManagers.Count; i++)
         {
             _homeManagers[i].Init();

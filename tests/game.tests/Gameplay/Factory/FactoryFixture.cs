@@ -15,17 +15,10 @@ namespace Honeyworks.Game.Tests.Gameplay.Factory;
 /// balance values (every hive open, no bees, so only the test puts combs on pallets), with a scene bus that records
 /// every box signal. <see cref="Init"/> starts the chain in the world's order.
 /// </summary>
-internal sealed class FactoryFixture : IDisposable
+internal sealed class FactoryFixture : ProductionFixture
 {
-    public const double FrameStep = 1.0 / 30.0;
-
-    private readonly bool _wroteToConsole = Log.WriteToConsole;
-
     public FactoryFixture()
     {
-        Log.WriteToConsole = false;
-        Log.MessageLogged += OnLogged;
-        Host = new EngineHost(new HeadlessBackend { FrameStep = FrameStep });
         Bus.DeclareSignal<Hv_SignalBoxLoadedOnTrain>();
         Bus.Subscribe<Hv_SignalBoxLoadedOnTrain>(s => Paid.Add(s.amount));
         Hv_ProductionContext.Use(() => Values, () => World, constants: () => null, boosterActive: id => ActiveBoosters.Contains(id),
@@ -48,22 +41,12 @@ internal sealed class FactoryFixture : IDisposable
         Parts = Hv_World1Factory.Build();
     }
 
-    public EngineHost Host { get; }
-
-    public FakeValues Values { get; } = new();
-
-    public Hv_SdWorld World { get; } = new();
-
-    public SignalBus Bus { get; } = new();
-
     /// <summary>The amount of every box signal, in firing order.</summary>
     public List<int> Paid { get; } = [];
 
     public HashSet<string> ActiveBoosters { get; } = [];
 
     public Dictionary<Hv_BalanceUpgradeId, int> MaxLevels { get; } = [];
-
-    public List<string> Errors { get; } = [];
 
     public Hv_HiveManager Hives { get; }
 
@@ -84,48 +67,5 @@ internal sealed class FactoryFixture : IDisposable
         Parts.Forklifts.Init();
         Step();
         return this;
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step();
-        }
-    }
-
-    public void Run(double seconds) => Step((int)Math.Round(seconds / FrameStep));
-
-    /// <summary>Steps until <paramref name="done"/> holds and answers the game seconds it took; fails after <paramref name="seconds"/>.</summary>
-    public double RunUntil(Func<bool> done, double seconds, string what)
-    {
-        int limit = (int)Math.Round(seconds / FrameStep);
-        for (int i = 0; i < limit; i++)
-        {
-            if (done())
-            {
-                return i * FrameStep;
-            }
-
-            Host.Step();
-        }
-
-        Assert.True(done(), what + $" within {seconds} s");
-        return seconds;
-    }
-
-    public void Dispose()
-    {
-        Hv_ProductionContext.Reset();
-        Log.MessageLogged -= OnLogged;
-        Log.WriteToConsole = _wroteToConsole;
-    }
-
-    private void OnLogged(LogLevel level, string text)
-    {
-        if (level == LogLevel.Error)
-        {
-            Errors.Add(text);
-        }
     }
 }

@@ -52,17 +52,10 @@ internal readonly record struct CombPaid(int HiveIndex, Hv_Bee.BeeType BeeType, 
 /// A hive area in a bare engine at 1/30 s a frame: a hive of the real scene builder over a table of balance values,
 /// a world record, a scene bus that records every comb signal, and a camera looking down at the hive.
 /// </summary>
-internal sealed class HiveFixture : IDisposable
+internal sealed class HiveFixture : ProductionFixture
 {
-    public const double FrameStep = 1.0 / 30.0;
-
-    private readonly bool _wroteToConsole = Log.WriteToConsole;
-
     public HiveFixture()
     {
-        Log.WriteToConsole = false;
-        Log.MessageLogged += OnLogged;
-        Host = new EngineHost(new HeadlessBackend { FrameStep = FrameStep });
         // Row shuffles, flower picks and the field's idle waits repeat from run to run.
         GameRandom.InitState(17);
         Bus.DeclareSignal<Hv_SignalBeeMakeComb>();
@@ -74,20 +67,10 @@ internal sealed class HiveFixture : IDisposable
         LookAtHive();
     }
 
-    public EngineHost Host { get; }
-
-    public FakeValues Values { get; } = new();
-
-    public Hv_SdWorld World { get; } = new();
-
-    public SignalBus Bus { get; } = new();
-
     public List<CombPaid> Paid { get; } = [];
 
     /// <summary>The ids of the boosters that run.</summary>
     public HashSet<string> ActiveBoosters { get; } = [];
-
-    public List<string> Errors { get; } = [];
 
     public Engine.Rendering.Camera Camera { get; }
 
@@ -141,33 +124,6 @@ internal sealed class HiveFixture : IDisposable
         Camera.Transform.LookAt(new Vector3(500f, 0f, 500f), Vector3.UnitZ);
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step();
-        }
-    }
-
-    public void Run(double seconds) => Step((int)Math.Round(seconds / FrameStep));
-
-    /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="seconds"/> of game time.</summary>
-    public void RunUntil(Func<bool> done, double seconds, string what)
-    {
-        int limit = (int)Math.Round(seconds / FrameStep);
-        for (int i = 0; i < limit; i++)
-        {
-            if (done())
-            {
-                return;
-            }
-
-            Host.Step();
-        }
-
-        Assert.True(done(), what + $" within {seconds} s");
-    }
-
     public static int Count(Hv_Hive hive, Hv_Comb.State state) => hive.Combs.Count(c => c.CurState == state);
 
     /// <summary>Makes every free comb full at once, as bees would have.</summary>
@@ -178,21 +134,6 @@ internal sealed class HiveFixture : IDisposable
             comb.MakeOccupied(null!);
             comb.StartFilling();
             comb.Fill(1f);
-        }
-    }
-
-    public void Dispose()
-    {
-        Hv_ProductionContext.Reset();
-        Log.MessageLogged -= OnLogged;
-        Log.WriteToConsole = _wroteToConsole;
-    }
-
-    private void OnLogged(LogLevel level, string text)
-    {
-        if (level == LogLevel.Error)
-        {
-            Errors.Add(text);
         }
     }
 }
