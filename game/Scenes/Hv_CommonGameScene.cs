@@ -42,6 +42,7 @@ public static class Hv_CommonGameScene
         var settings = Hv_SettingsPopupView.Build(popups);
         Hv_RatePopupView.Build(popups, services);
         Hv_MissionsPopupView.Build(popups, services, missionsButton);
+        Hv_WorldSwitcherView.Build(ui.Transform, popups);
         Hv_MetaGameView.Build(ui.Transform, popups, services.Transform);
         // The open shop covers the offers over the world too; only popups go over it.
         shop._shopCont!.Transform.Parent!.SetSiblingIndex(popups.Transform.GetSiblingIndex());
@@ -65,6 +66,13 @@ public static class Hv_CommonGameScene
         services.AddComponent<BrwSceneSignalBus>();
         services.AddComponent<Hv_FixSaveGame>();
         services.AddComponent<Honeyworks.Game.Analytics.Hv_ORV_Anal>();
+        // World taps go out on this scene's bus (one handler for the scene); a tap on a vehicle speeds it up.
+        if (services.GetComponent<BRW.TouchHandler.BrwTapColliderHandler>() is null)
+        {
+            services.AddComponent<BRW.TouchHandler.BrwTapColliderHandler>();
+        }
+
+        services.AddComponent<Honeyworks.Game.Gameplay.Hv_SpeedUpByTouchControl>();
         Hv_DevToolsView.Build();
     }
 

@@ -120,7 +120,9 @@ public static class Hv_FactoryTemplates
         collider.Center = new Vector3(0f, 0.7f, 0f);
         collider.Size = new Vector3(1.1f, 1.2f, 2.4f);
         collider.IsTrigger = true;
-        body.AddComponent<Hv_SpeedUpTrigger>();
+        var trigger = body.AddComponent<Hv_SpeedUpTrigger>();
+        trigger.tag = Hv_SpeedUpTrigger.Tag.Truck;
+        trigger.root = go;
         var sensorGo = new GameObject("Sensor", go.Transform);
         sensorGo.Transform.LocalPosition = new Vector3(0f, 0.7f, 1.25f);
         var sensor = sensorGo.AddComponent<RangeSensor>();
@@ -155,7 +157,9 @@ public static class Hv_FactoryTemplates
         tapCollider.Center = new Vector3(0f, 0.75f, 0f);
         tapCollider.Size = new Vector3(1f, 1.5f, 1.6f);
         tapCollider.IsTrigger = true;
-        tap.AddComponent<Hv_SpeedUpTrigger>();
+        var trigger = tap.AddComponent<Hv_SpeedUpTrigger>();
+        trigger.tag = Hv_SpeedUpTrigger.Tag.Forklift;
+        trigger.root = go;
         var forks = model.Transform.Find("Forks") ?? model.Transform;
         forklift._pallet = Stack(forks, Box, new Vector3(0f, -0.1f, 0.32f), 2, 1, 0.3f, 0.3f, 0.28f, 3);
         forklift._timerDisplay = TimerBar(go.Transform, 2.0f, 0.9f);

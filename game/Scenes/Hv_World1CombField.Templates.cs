@@ -107,6 +107,15 @@ public static partial class Hv_World1CombField
         slicer._shaveAnimTimeControl = pose;
 
         slicer._speedUpEffectsRoot = F.BoostEffect(go.Transform, m, 0.35f, -0.8f);
+        // The tap area: a tap on the slicer speeds it up.
+        var tap = new GameObject("TapArea", go.Transform);
+        var tapCollider = tap.AddComponent<Honeyworks.Engine.Physics.BoxCollider>();
+        tapCollider.Center = new Vector3(0f, 0.6f, 0f);
+        tapCollider.Size = new Vector3(1.3f, 1.3f, 1.9f);
+        tapCollider.IsTrigger = true;
+        var trigger = tap.AddComponent<Hv_SpeedUpTrigger>();
+        trigger.tag = Hv_SpeedUpTrigger.Tag.Slicer;
+        trigger.root = go;
         var ring = T.Part(go.Transform, "SpawnRing", PrimitiveShape.Cylinder, F.Boost, new Vector3(0f, 0.03f, 0f), new Vector3(1.8f, 0.03f, 1.8f)).GameObject;
         ring.SetActive(false);
         slicer._unlockEffect = ring;

@@ -39,17 +39,12 @@ public static partial class Hv_WorldScene
             Primitive("Tank", PrimitiveShape.Cylinder, Color.FromBytes(240, 190, 60), new Vector3(0.5f, 1.2f, 5f)).Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
         }
 
-        // The first world's hives are built below; the second world keeps its placeholders until its hives come.
-        int hives = layout.SecondWorld ? 2 : 0;
-        for (int group = 0; group < hives; group++)
-        {
-            Primitive("Hive " + (group + 1), PrimitiveShape.Cube, Color.FromBytes(246, 178, 38), new Vector3(-6f + group * 3f, 0.6f, -2f)).Transform.LocalScale = new Vector3(1.4f, 1.2f, 1.4f);
-        }
-
         var init = new GameObject("WorldInit");
         if (layout.SecondWorld)
         {
-            Hv_World2Ufo.Build(init.AddComponent<Hv_WorldInit02>());
+            var init02 = init.AddComponent<Hv_WorldInit02>();
+            Hv_World2Sites.Build(init02);
+            Hv_World2Ufo.Build(init02);
         }
         else
         {

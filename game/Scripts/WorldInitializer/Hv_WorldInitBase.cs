@@ -13,8 +13,16 @@ namespace Honeyworks.Game.WorldInitializer;
 /// </summary>
 public abstract class Hv_WorldInitBase : Component
 {
+    private readonly List<(string Name, bool Ran)> _initSteps = [];
+
     /// <summary>True once the world's production was initialised.</summary>
     public bool Initialized { get; private set; }
+
+    /// <summary>
+    /// The start-up steps in the order they came, each with whether a manager was there to run it (a step of a
+    /// manager the world does not have yet is listed but did not run). Filled by initialisers that report steps.
+    /// </summary>
+    public IReadOnlyList<(string Name, bool Ran)> InitSteps => _initSteps;
 
     // The world's analytics (unlock events, stage tracking) live and die with the world scene, beside its initialiser.
     protected override void Awake() => Hv_AnalGameUnlockObserver.AddWorldSceneComponents(GameObject);
@@ -28,6 +36,9 @@ public abstract class Hv_WorldInitBase : Component
 
     /// <summary>Initialises the world's production managers in their fixed order.</summary>
     protected abstract void InitProduction();
+
+    /// <summary>Notes one start-up step; <paramref name="ran"/> false marks a manager the world does not have yet.</summary>
+    protected void NoteStep(string name, bool ran) => _initSteps.Add((name, ran));
 
     private IEnumerator WaitForGameAndInit()
     {

@@ -10,7 +10,7 @@ namespace Honeyworks.Game.Gameplay;
 /// it cuts), drops the roll on the roll conveyor and takes the next strip. Moves in the ground plane at its own
 /// height. A tap triples its speed for 1.5 s from the last tap. Main thread.
 /// </summary>
-public sealed partial class Hv_Slicer : Hv_Actor<Hv_Slicer, Hv_Slicer.BaseState>
+public sealed partial class Hv_Slicer : Hv_Actor<Hv_Slicer, Hv_Slicer.BaseState>, Hv_ISpeedUpByTouch
 {
     /// <summary>Squared ground distance under which a target counts as reached (0.05 squared in single precision).</summary>
     public const float ReachDistanceSqr = 0.05f * 0.05f;

@@ -12,7 +12,7 @@ using Honeyworks.Game.Gameplay;
 /// as <see cref="Hv_SignalBoxLoadedOnTrain"/>. The forklift booster and a tap each double its speed and its load and
 /// unload progress. Main thread.
 /// </summary>
-public sealed partial class Hv_Forklift : Hv_Actor<Hv_Forklift, Hv_Forklift.BaseState>
+public sealed partial class Hv_Forklift : Hv_Actor<Hv_Forklift, Hv_Forklift.BaseState>, Hv_ISpeedUpByTouch
 {
     public const string BoosterId = "speed_up_forklifts";
 

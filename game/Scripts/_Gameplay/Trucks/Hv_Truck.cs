@@ -9,7 +9,7 @@ using Honeyworks.Game.Gameplay;
 /// unloads at the factory and drives back to the start. Trucks queue behind the truck their sensor sees. The truck
 /// booster and a tap each double its speed and its load and unload progress. Main thread.
 /// </summary>
-public sealed partial class Hv_Truck : Hv_Actor<Hv_Truck, Hv_Truck.BaseState>
+public sealed partial class Hv_Truck : Hv_Actor<Hv_Truck, Hv_Truck.BaseState>, Hv_ISpeedUpByTouch
 {
     public const string BoosterId = "speed_up_trucks";
 
