@@ -8,7 +8,7 @@ using T = Honeyworks.Game.Scenes.Hv_HiveTemplates;
 namespace Honeyworks.Game.Scenes;
 
 /// <summary>
-/// World 2's UFO station at the front right, before the big hives: a landing ring, the UFO that comes down to hover over it (the lift) and
+/// World 2's UFO station between the two hive sites' yards: a landing ring, the UFO that comes down to hover over it (the lift) and
 /// shoots off into the sky (the launch) on one timeline with its two end markers, a honey gauge under its belly,
 /// and four hives each sending combs up a particle beam. The manager stands outside the station's root. Scene
 /// build time, main thread.
@@ -21,7 +21,7 @@ public static class Hv_World2Ufo
     public const float HoverHeight = 4.2f;
     public const float FlightHeight = 26f;
 
-    public static readonly Vector3 PadPos = new(14f, 0f, -13.5f);
+    public static readonly Vector3 PadPos = new(4.4f, 0f, -6.5f);
 
     private static readonly Color Ring = Color.FromBytes(120, 220, 200);
     private static readonly Color Beam = new(0.6f, 1f, 0.85f, 0.8f);
@@ -99,7 +99,7 @@ public static class Hv_World2Ufo
         manager._tank = tank;
 
         var hivesRoot = new GameObject("StationHives", r).Transform;
-        Vector3[] places = [new(-4.6f, 0f, -0.8f), new(-3.2f, 0f, -3.1f), new(3.2f, 0f, -3.1f), new(4.6f, 0f, -0.8f)];
+        Vector3[] places = [new(-2.6f, 0f, -3.2f), new(2.6f, 0f, -3.2f), new(-2.6f, 0f, 3f), new(2.6f, 0f, 3f)];
         for (int i = 0; i < Hives; i++)
         {
             manager._hives.Add(BuildHive(hivesRoot, places[i]));

@@ -102,7 +102,7 @@ public sealed class StationWindowTests(WindowFixture window) : IDisposable
             host.Step();
         }
 
-        Look(host, Hv_World2Ufo.PadPos + new Vector3(0f, 0f, 2.5f), 8f);
+        Look(host, Hv_World2Ufo.PadPos + new Vector3(0f, 0f, 2f), 8f);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("ufo-station-beams")));
     }
 
