@@ -20,6 +20,10 @@ public sealed partial class Transform : Component
     // The inverse is valid only while the world matrix is clean: every MarkDirty clears this flag.
     private bool _inverseValid;
 
+    // The world rotation under a parent, kept only while the world matrix is clean (every MarkDirty clears it too).
+    private Quaternion _rotation;
+    private bool _rotationValid;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -83,7 +87,29 @@ public sealed partial class Transform : Component
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null)
+            {
+                return _localRotation;
+            }
+
+            if (_rotationValid)
+            {
+                return _rotation;
+            }
+
+            var rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            if (!_dirty)
+            {
+                // A clean node has clean ancestors, and any change above or here marks it dirty again.
+                _rotation = rotation;
+                _rotationValid = true;
+            }
+
+            return rotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -200,6 +226,7 @@ public sealed partial class Transform : Component
 
         _dirty = true;
         _inverseValid = false;
+        _rotationValid = false;
         for (int i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

@@ -8,8 +8,8 @@ namespace Honeyworks.Engine.Hosting;
 /// Runs the game loop over a backend. One frame (<see cref="Step"/>): input, scene-load progress, the
 /// hand-over of finished web requests, Start of newly enabled components, fixed steps, Update, routines,
 /// tweens, R3 timers and update frame, LateUpdate, R3 late-update frame, end-of-frame destruction,
-/// <see cref="EndOfFrame"/> hooks, then the render data for the backend. Creating a host resets the
-/// engine's global state. Main thread only.
+/// <see cref="EndOfFrame"/> hooks, then the render data for the backend (for a headless one, built only when
+/// read: see <see cref="Frame"/>). Creating a host resets the engine's global state. Main thread only.
 /// </summary>
 public sealed class EngineHost
 {
@@ -35,8 +35,20 @@ public sealed class EngineHost
 
     public IPlatformBackend Backend { get; }
 
-    /// <summary>The render data of the last stepped frame.</summary>
-    public RenderFrame Frame { get; } = new();
+    private readonly RenderFrame _frame = new();
+
+    /// <summary>
+    /// The render data of the last stepped frame. A headless backend draws nothing, so its steps leave the draw lists
+    /// to be built here, on the first read after the step.
+    /// </summary>
+    public RenderFrame Frame
+    {
+        get
+        {
+            RenderExtractor.EnsureFilled(_frame);
+            return _frame;
+        }
+    }
 
     /// <summary>False once the run ended (close request or quit).</summary>
     public bool IsRunning { get; private set; } = true;
@@ -151,9 +163,17 @@ public sealed class EngineHost
         ComponentLoop.RunDestruction();
         EndOfFrame.Invoke();
         FlushPreferences(realtime);
-        RenderExtractor.Fill(Frame);
+        if (Backend.IsHeadless)
+        {
+            RenderExtractor.Defer(_frame);
+        }
+        else
+        {
+            RenderExtractor.Fill(_frame);
+        }
+
         ApplyFrameRate();
-        Backend.Render(Frame);
+        Backend.Render(_frame);
         FramesStepped++;
     }
 

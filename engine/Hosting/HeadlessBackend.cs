@@ -51,8 +51,21 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public int Polls { get; private set; }
 
-    /// <summary>The last frame handed to <see cref="Render"/> (for tests).</summary>
-    public RenderFrame? LastFrame { get; private set; }
+    private RenderFrame? _lastFrame;
+
+    /// <summary>The last frame handed to <see cref="Render"/> (for tests); its draw lists are built on this read.</summary>
+    public RenderFrame? LastFrame
+    {
+        get
+        {
+            if (_lastFrame is not null)
+            {
+                RenderExtractor.EnsureFilled(_lastFrame);
+            }
+
+            return _lastFrame;
+        }
+    }
 
     public int TargetFrameRate { get; private set; } = -1;
 
@@ -63,7 +76,7 @@ public sealed class HeadlessBackend : IPlatformBackend
         InputScript?.Invoke(input, Polls);
     }
 
-    public void Render(RenderFrame frame) => LastFrame = frame;
+    public void Render(RenderFrame frame) => _lastFrame = frame;
 
     public bool SaveScreenshot(string path) => false;
 

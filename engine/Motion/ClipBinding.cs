@@ -8,11 +8,13 @@ namespace Honeyworks.Engine.Motion;
 /// </summary>
 internal sealed class ClipBinding
 {
+    private const float DegToRad = MathF.PI / 180f;
     private readonly AnimationCurve?[] _curves = new AnimationCurve?[AnimatedPropertyNames.Count];
     private bool _position;
     private bool _scale;
     private bool _euler;
     private bool _allEuler;
+    private bool _rollOnly;
     private bool _color;
 
     public ClipBinding(Transform transform) => Transform = transform;
@@ -29,9 +31,11 @@ internal sealed class ClipBinding
         _position |= property <= AnimatedProperty.LocalPositionZ;
         _scale |= property is >= AnimatedProperty.LocalScaleX and <= AnimatedProperty.LocalScaleZ;
         _euler |= property is >= AnimatedProperty.LocalEulerX and <= AnimatedProperty.LocalEulerZ;
-        _allEuler = _curves[(int)AnimatedProperty.LocalEulerX] is not null &&
-                    _curves[(int)AnimatedProperty.LocalEulerY] is not null &&
-                    _curves[(int)AnimatedProperty.LocalEulerZ] is not null;
+        bool x = _curves[(int)AnimatedProperty.LocalEulerX] is not null;
+        bool y = _curves[(int)AnimatedProperty.LocalEulerY] is not null;
+        bool z = _curves[(int)AnimatedProperty.LocalEulerZ] is not null;
+        _allEuler = x && y && z;
+        _rollOnly = z && !x && !y;
         _color |= property >= AnimatedProperty.ColorR;
     }
 
@@ -52,7 +56,14 @@ internal sealed class ClipBinding
             Transform.LocalScale = Apply(Transform.LocalScale, AnimatedProperty.LocalScaleX, time);
         }
 
-        if (_euler)
+        if (_rollOnly && Transform.LocalRotation is { X: 0f, Y: 0f })
+        {
+            // A turn about Z alone (a wing's beat): its other angles read back as 0, so the general path below would
+            // make this same rotation out of two identity turns; skip reading the angles back.
+            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ,
+                _curves[(int)AnimatedProperty.LocalEulerZ]!.Evaluate(time) * DegToRad);
+        }
+        else if (_euler)
         {
             // With all three angles keyed, do not read back angles a quaternion may have folded.
             var start = _allEuler ? Vector3.Zero : Transform.LocalEulerAngles;

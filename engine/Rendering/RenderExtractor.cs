@@ -5,6 +5,38 @@ internal static class RenderExtractor
 {
     internal static void Fill(RenderFrame frame)
     {
+        FillScene(frame);
+        UI.UiSystem.Update();
+        frame.Ui = UI.UiSystem.DrawList;
+        FillLabels(frame);
+    }
+
+    /// <summary>
+    /// A frame that nobody draws (headless): the interface still passes (the pointer routes over it), and the draw
+    /// lists are built only when someone reads the frame (<see cref="EnsureFilled"/>).
+    /// </summary>
+    internal static void Defer(RenderFrame frame)
+    {
+        UI.UiSystem.Update();
+        frame.Ui = UI.UiSystem.DrawList;
+        frame.Deferred = true;
+    }
+
+    /// <summary>Builds a deferred frame's draw lists from the scene as it stands (read it before the next step).</summary>
+    internal static void EnsureFilled(RenderFrame frame)
+    {
+        if (!frame.Deferred)
+        {
+            return;
+        }
+
+        FillScene(frame);
+        FillLabels(frame);
+    }
+
+    private static void FillScene(RenderFrame frame)
+    {
+        frame.Deferred = false;
         frame.Clear();
         var camera = Camera.Current;
         if (camera is not null)
@@ -63,9 +95,10 @@ internal static class RenderExtractor
             var r = rects[i].Rect;
             frame.Rects.Add(new RectDraw { X = r.X, Y = r.Y, Width = r.Width, Height = r.Height, Color = rects[i].Color });
         }
+    }
 
-        UI.UiSystem.Update();
-        frame.Ui = UI.UiSystem.DrawList;
+    private static void FillLabels(RenderFrame frame)
+    {
         var labels = RenderRegistry.Labels;
         for (int i = 0; i < labels.Count; i++)
         {

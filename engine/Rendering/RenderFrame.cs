@@ -106,6 +106,9 @@ public sealed class RenderFrame
     /// <summary>The interface's drawing steps, drawn after the 2D pass (rebuilt only when the interface changed).</summary>
     public UI.UiDrawList Ui = UI.UiSystem.DrawList;
 
+    /// <summary>The draw lists were not built for this frame yet (a headless step; see RenderExtractor).</summary>
+    internal bool Deferred;
+
     public void Clear()
     {
         HasCamera = false;

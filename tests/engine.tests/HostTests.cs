@@ -87,7 +87,7 @@ public sealed class HostTests
         Object.Destroy(shown.GameObject);
         cam.Enabled = false;
         t.Step();
-        Assert.Empty(frame.Meshes);
+        Assert.Empty(t.Backend.LastFrame!.Meshes);
         Assert.Same(back, Camera.Current);
     }
 

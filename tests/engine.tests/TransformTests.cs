@@ -20,6 +20,34 @@ public sealed class TransformTests
         Near(new Vector3(fx, fy, fz), tr.Forward);
     }
 
+    [Fact]
+    public void A_world_rotation_read_once_follows_later_turns_above_it_and_a_new_parent()
+    {
+        using var t = new TestHost();
+        var top = new GameObject("top").Transform;
+        var mid = new GameObject("mid", top).Transform;
+        var leaf = new GameObject("leaf", mid).Transform;
+        var other = new GameObject("other").Transform;
+        other.EulerAngles = new Vector3(0f, 180f, 0f);
+        leaf.LocalEulerAngles = new Vector3(0f, 10f, 0f);
+        _ = leaf.Position; // a clean matrix: the rotations below are kept
+        Near(new Vector3(0f, 10f, 0f), leaf.EulerAngles);
+
+        top.EulerAngles = new Vector3(0f, 30f, 0f);
+        Near(new Vector3(0f, 40f, 0f), leaf.EulerAngles);
+        _ = leaf.Position;
+        mid.LocalEulerAngles = new Vector3(0f, 20f, 0f);
+        _ = leaf.Position;
+        Near(new Vector3(0f, 60f, 0f), leaf.EulerAngles);
+
+        leaf.SetParent(other, worldPositionStays: false);
+        Near(new Vector3(0f, 190f, 0f), leaf.EulerAngles);
+        leaf.SetParent(mid, worldPositionStays: true);
+        _ = leaf.Position;
+        Near(new Vector3(0f, 190f, 0f), leaf.EulerAngles);
+        Near(new Vector3(0f, 140f, 0f), leaf.LocalEulerAngles);
+    }
+
     [Theory]
     [InlineData(10f, 20f, 30f)]
     [InlineData(80f, 200f, 350f)]

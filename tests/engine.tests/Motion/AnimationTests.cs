@@ -143,6 +143,30 @@ public sealed class AnimationTests
         Assert.Equal(45f, anim.Transform.LocalEulerAngles.Z, 3); // stopping leaves the pose
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(30f, 0f)]
+    [InlineData(0f, 200f)]
+    public void A_clip_that_turns_about_z_alone_keeps_the_other_angles(float x, float y)
+    {
+        using var host = new TestHost(Step);
+        var beat = new AnimationClip("beat", WrapMode.Loop);
+        beat.SetCurve("", AnimatedProperty.LocalEulerZ, AnimationCurve.Linear(0f, -60f, 1f, 60f));
+        var go = new GameObject("wing");
+        go.Transform.LocalEulerAngles = new Vector3(x, y, 0f);
+        var anim = go.AddComponent<Animation>();
+        anim.PlayAutomatically = false;
+        anim.AddClip(beat);
+        anim.Play("beat");
+        for (int frame = 1; frame <= 12; frame++)
+        {
+            host.Step();
+            float z = -60f + 120f * (float)(frame * Step % 1.0);
+            var expected = Quaternion.Normalize(EulerMath.FromEuler(new Vector3(x, y, z)));
+            Assert.True(MathF.Abs(Quaternion.Dot(expected, go.Transform.LocalRotation)) > 0.99999f, $"frame {frame}");
+        }
+    }
+
     [Fact]
     public void UnscaledClipsPlayWhileTheGameIsPaused()
     {

@@ -226,7 +226,7 @@ public sealed class RenderComponentTests
         trail.Clear();
         line.Enabled = false;
         t.Step();
-        Assert.Equal(2, frame.LinePoints.Count);
+        Assert.Equal(2, t.Backend.LastFrame!.LinePoints.Count);
     }
 
     [Fact]

@@ -20,6 +20,9 @@ public sealed class Hv_FlowerField : Component
 
     public readonly Dictionary<Hv_Flower, Hv_Bee?> _flowerToBeeDic = [];
 
+    // The same bookings by flower index, for the per-frame pass (kept with the dictionary by Book).
+    private readonly List<Hv_Bee?> _bookedBy = [];
+
     private readonly List<Hv_Flower> _shuffled = [];
     private float _idleWait;
 
@@ -52,6 +55,7 @@ public sealed class Hv_FlowerField : Component
             copy!.Transform.Position = points[i];
             flower.Init();
             _flowers.Add(flower);
+            _bookedBy.Add(null);
             _flowerToBeeDic[flower] = null;
         }
 
@@ -75,7 +79,7 @@ public sealed class Hv_FlowerField : Component
             var flower = _shuffled[i];
             if (_flowerToBeeDic[flower] is null)
             {
-                _flowerToBeeDic[flower] = bee;
+                Book(_flowers.IndexOf(flower), bee);
                 flower.SetShow(true, false);
                 return flower;
             }
@@ -90,7 +94,7 @@ public sealed class Hv_FlowerField : Component
     {
         for (int i = 0; i < _flowers.Count; i++)
         {
-            if (_flowerToBeeDic[_flowers[i]] == bee)
+            if (_bookedBy[i] == bee)
             {
                 return _flowers[i];
             }
@@ -106,7 +110,7 @@ public sealed class Hv_FlowerField : Component
         for (int i = 0; i < _flowers.Count; i++)
         {
             _flowers[i].SetShow(false, true);
-            _flowerToBeeDic[_flowers[i]] = null;
+            Book(i, null);
         }
     }
 
@@ -114,7 +118,7 @@ public sealed class Hv_FlowerField : Component
     {
         for (int i = 0; i < _flowers.Count; i++)
         {
-            _flowerToBeeDic[_flowers[i]] = null;
+            Book(i, null);
         }
     }
 
@@ -122,11 +126,10 @@ public sealed class Hv_FlowerField : Component
     {
         for (int i = 0; i < _flowers.Count; i++)
         {
-            var flower = _flowers[i];
-            if (_flowerToBeeDic[flower] is { } bee && (bee.IsDestroyed || bee.CurState is not (Hv_Bee.StateId.MoveToFlower or Hv_Bee.StateId.ChargeOnFlower)))
+            if (_bookedBy[i] is { } bee && (bee.IsDestroyed || bee.CurState is not (Hv_Bee.StateId.MoveToFlower or Hv_Bee.StateId.ChargeOnFlower)))
             {
-                _flowerToBeeDic[flower] = null;
-                flower.SetShow(false, false);
+                Book(i, null);
+                _flowers[i].SetShow(false, false);
             }
         }
 
@@ -160,5 +163,11 @@ public sealed class Hv_FlowerField : Component
                 return;
             }
         }
+    }
+
+    private void Book(int index, Hv_Bee? bee)
+    {
+        _bookedBy[index] = bee;
+        _flowerToBeeDic[_flowers[index]] = bee;
     }
 }
