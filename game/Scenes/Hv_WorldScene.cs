@@ -54,6 +54,7 @@ public static partial class Hv_WorldScene
             Hv_World1CombField.Build(init01);
             Hv_World1Home.Build(init01);
             Hv_World1Rocket.Build(init01);
+            Hv_WorldUpgradesView.Build(init01._hiveManager);
         }
     }
 

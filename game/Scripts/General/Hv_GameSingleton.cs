@@ -9,6 +9,7 @@ using Honeyworks.Game.Cams;
 using Honeyworks.Game.Configs;
 using Honeyworks.Game.Economy;
 using Honeyworks.Game.Storage;
+using Honeyworks.Game.Upgrades;
 
 namespace Honeyworks.Game.General;
 
@@ -52,6 +53,9 @@ public sealed partial class Hv_GameSingleton : BrwSingletonComponent<Hv_GameSing
     private Hv_CamControl? _camControl = null;
 
     [Inject(Optional = true)]
+    private Hv_HivePrestigeControl? _hivePrestigeControl = null;
+
+    [Inject(Optional = true)]
     private Hv_SdWorld? _sdWorld = null;
 
     [Inject(Optional = true)]
@@ -84,6 +88,9 @@ public sealed partial class Hv_GameSingleton : BrwSingletonComponent<Hv_GameSing
     public BrwIRemoteConfigManager? RemoteConfigManager => _remoteConfigManager;
 
     public Hv_CamControl? CamControl => _camControl;
+
+    /// <summary>The hive prestige popup's control, or null when the scene binds none.</summary>
+    public Hv_HivePrestigeControl? HivePrestigeControl => _hivePrestigeControl;
 
     /// <summary>The current world's record.</summary>
     public Hv_SdWorld? SdWorld => _sdWorld;

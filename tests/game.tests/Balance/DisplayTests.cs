@@ -17,6 +17,7 @@ public class DisplayTests
         .Upgrade(U.RsEpc_BnAutoCollect, 6).Value(V.RsEpc_BnAutoCollectTime, U.RsEpc_BnAutoCollect, Curves.StartStep(60f, 30f))
         .Upgrade(U.RsEpc_BnFreeCashFreq, 6).Value(V.RsEpc_BnFreeCashFreq, U.RsEpc_BnFreeCashFreq, Curves.StartEnd(600f, 300f))
         .Upgrade(U.RsEpc_BnFeeCashValue, 6).Value(V.RsEpc_BnFeeCashValue, U.RsEpc_BnFeeCashValue, Curves.StartEnd(1f, 2f))
+        .Upgrade(U.RsEpc_LabUpradePrice, 6).Value(V.RsEpc_LabUpradePrice, U.RsEpc_LabUpradePrice, Curves.StartEnd(1f, 0.5f))
         .Build().Display);
 
     [Theory]
@@ -33,6 +34,9 @@ public class DisplayTests
     [InlineData(V.RsEpc_BnAutoCollectTime, 3, "+60sec")]
     [InlineData(V.RsEpc_BnFreeCashFreq, 6, "-300sec")]
     [InlineData(V.RsEpc_BnFeeCashValue, 6, "+100%")]
+    [InlineData(V.RsEpc_LabUpradePrice, 1, "+0%")]
+    [InlineData(V.RsEpc_LabUpradePrice, 2, "-10%")] // a price factor below 1 is signed once
+    [InlineData(V.RsEpc_LabUpradePrice, 6, "-50%")]
     [InlineData((V)12345, 1, "")]
     public void Value_texts(V id, int level, string expected) => Assert.Equal(expected, Display.Value.GetValueDisplay(id, 0, level));
 

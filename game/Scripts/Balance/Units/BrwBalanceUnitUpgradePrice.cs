@@ -7,7 +7,7 @@ using BRW.SheetUtils;
 /// second times its planned minutes; that cost is shared among the levels the stage sheet places in the stage,
 /// in proportion to their weights, then rounded to two significant digits. Hand-set corrections win. Main thread.
 /// </summary>
-public partial class BrwBalanceUnitUpgradePrice : BrwBalanceUnitBase, BrwIBalanceUnitUpgradePrice
+public partial class BrwBalanceUnitUpgradePrice : BrwBalanceUnitBase, BrwIBalanceUnitUpgradePrice, Hv_IUpgradePriceTable
 {
     private const double FallbackPrice = 100d;
 

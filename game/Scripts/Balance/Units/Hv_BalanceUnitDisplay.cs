@@ -63,7 +63,8 @@ public class Hv_BalanceUnitDisplay : BrwBalanceUnitBase, BrwIBalanceUnitDisplay
             case V.RsEpc_BnFreeCashFreq:
                 return Whole("-{0:0}sec", Math.Abs(v - a));
             case V.RsEpc_BnFeeCashValue or V.RsEpc_LabUpradePrice:
-                return Whole("+{0:0}%", (v - 1) * 100);
+                // Signed: a price factor below 1 reads "-10%", never "+-10%".
+                return Whole("{0:+0;-0;+0}%", (v - 1) * 100);
             default:
                 LogErr("GetValueDisplay: unknown value id " + (int)id);
                 return string.Empty;

@@ -72,7 +72,18 @@ public class Hv_BalanceUnitHard : BrwIBalanceUnitHard
     /// <summary>The amount at the index, or the column's largest amount past it; 1 with an error line when the id has no rows.</summary>
     public int GetRawValue(H id, int index)
     {
-        var data = _valueDataList.Find(d => d.id == id);
+        // A plain loop: a search with a lambda over the id would allocate its closure on every price read, and
+        // badges and the build permit read prices every frame.
+        ValueData? data = null;
+        for (int i = 0; i < _valueDataList.Count; i++)
+        {
+            if (_valueDataList[i].id == id)
+            {
+                data = _valueDataList[i];
+                break;
+            }
+        }
+
         if (data == null)
         {
             BrwLog.Err("Hv_BalanceUnitHard: no column for " + id);
