@@ -42,7 +42,9 @@ public static partial class Hv_WorldScene
         var init = new GameObject("WorldInit");
         if (layout.SecondWorld)
         {
-            Hv_World2Sites.Build(init.AddComponent<Hv_WorldInit02>());
+            var init02 = init.AddComponent<Hv_WorldInit02>();
+            Hv_World2Sites.Build(init02);
+            Hv_World2Ufo.Build(init02);
         }
         else
         {
@@ -50,6 +52,8 @@ public static partial class Hv_WorldScene
             init01._hiveManager = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
             Hv_World1Factory.Build(init01);
             Hv_World1CombField.Build(init01);
+            Hv_World1Home.Build(init01);
+            Hv_World1Rocket.Build(init01);
             Hv_WorldUpgradesView.Build(init01._hiveManager);
         }
     }

@@ -16,9 +16,13 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
     public Hv_ForkliftManager? _forkliftManager;
     public Hv_CombFieldGamePartManager? _combFieldGamePartManager;
 
+    /// <summary>The world's homes, home 0 first (each its own balance unit).</summary>
+    public List<Hv_HomeManager> _homeManagers = [];
+
+    public Hv_RocketStationManager? _rocketStationManager;
+
     protected override void BeforeWaiting() => Time.TargetFrameRate = 30;
 
-    // The comb-field, home and rocket managers join after the forklifts in that order as the production chain is built.
     protected override void InitProduction()
     {
         if (_hiveManager is null)
@@ -33,5 +37,11 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
         _train?.Init();
         _forkliftManager?.Init();
         _combFieldGamePartManager?.Init();
+        for (int i = 0; i < _homeManagers.Count; i++)
+        {
+            _homeManagers[i].Init();
+        }
+
+        _rocketStationManager?.Init();
     }
 }

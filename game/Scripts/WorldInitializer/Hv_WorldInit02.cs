@@ -13,6 +13,8 @@ public sealed class Hv_WorldInit02 : Hv_WorldInitBase
     /// <summary>The second hive site: the big hives with hornets (scene data).</summary>
     public Hv_HiveManager? _hiveManager2;
 
+    public Hv_UfoStationManager? _ufoStationManager;
+
     /// <summary>The steps in their order, by the name of the field each one starts.</summary>
     public static readonly string[] StepOrder =
     [
@@ -30,11 +32,14 @@ public sealed class Hv_WorldInit02 : Hv_WorldInitBase
         Require(_hiveManager2, nameof(_hiveManager2)).Init();
         NoteStep(nameof(_hiveManager2), true);
         // Not built yet: truck manager 2 given hive manager 2, then pallets 1 and 2, the tank, train, forklifts,
-        // comb field, home and UFO station.
-        for (int i = 3; i < StepOrder.Length; i++)
+        // comb field and home.
+        for (int i = 3; i < StepOrder.Length - 1; i++)
         {
             NoteStep(StepOrder[i], false);
         }
+
+        _ufoStationManager?.Init();
+        NoteStep(nameof(_ufoStationManager), _ufoStationManager is not null);
     }
 
     private static Hv_HiveManager Require(Hv_HiveManager? manager, string field) =>

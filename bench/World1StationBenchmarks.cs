@@ -1,0 +1,127 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.Rendering;
+using Honeyworks.Engine.Signals;
+using Honeyworks.Game.Configs;
+using Honeyworks.Game.Economy;
+using Honeyworks.Game.Gameplay;
+using Honeyworks.Game.Scenes;
+using Honeyworks.Game.Storage;
+using V = Hv_BalanceValueId;
+
+namespace Honeyworks.Bench;
+
+/// <summary>
+/// One headless second (30 frames) of world 1 with its homes and rocket station open at their top levels (both
+/// homes with five hives and a beekeeper each, four rocket hives), beside the whole chain or alone, after a warm-up
+/// of five minutes that saw jars sold and a launch. Game seconds per wall second = 1 s / the measured time.
+/// </summary>
+[MemoryDiagnoser]
+public class World1StationBenchmarks
+{
+    private EngineHost _host = null!;
+    private long _jars;
+    private int _launches;
+
+    /// <summary>The whole chain with the side chains, or the side chains alone.</summary>
+    [Params("chain+stations", "stations")]
+    public string Part { get; set; } = "chain+stations";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.WriteToConsole = false;
+        _host = new EngineHost(new HeadlessBackend { FrameStep = 1.0 / 30.0 });
+        var values = new StationValues();
+        var world = new Hv_SdWorld();
+        world.SetLevel(Hv_BalanceUpgradeId.Factory_ProdLineUnlock, 5, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Forklifts_Speed, 5, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Area_BigHives, 2, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Area_HomeHives, 3, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Area_Rocket, 2, 0);
+        var bus = new SignalBus();
+        bus.DeclareSignal<Hv_SignalBeeMakeComb>();
+        bus.DeclareSignal<Hv_SignalBoxLoadedOnTrain>();
+        bus.DeclareSignal<Hv_SignalHomeBeekeeperSoldJars>();
+        bus.DeclareSignal<Hv_SignalRocketLaunch>();
+        bus.Subscribe<Hv_SignalHomeBeekeeperSoldJars>(s => _jars += s.jarNumber);
+        bus.Subscribe<Hv_SignalRocketLaunch>(_ => _launches++);
+        var constants = new Hv_TempConstants();
+        Hv_ProductionContext.Use(() => values, () => world, () => constants, _ => false, () => bus, _ => 5);
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 30f;
+        camera.Transform.Position = new Vector3(0f, 40f, 3f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 3f), Vector3.UnitZ);
+
+        if (Part == "chain+stations")
+        {
+            var hives = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
+            var factory = Hv_World1Factory.Build();
+            hives.Init();
+            factory.TruckManager.Init(hives);
+            factory.FactoryPallet.Init();
+            factory.Tank.Init();
+            factory.Train.Init();
+            factory.Forklifts.Init();
+        }
+
+        var homes = Hv_World1Home.Build(Hv_World1Home.World1Homes);
+        homes.ForEach(h => h.Init());
+        var rocket = Hv_World1Rocket.Build();
+        rocket.Manager.Init();
+        _host.Run(maxFrames: 9000);
+        if (_jars == 0 || _launches == 0)
+        {
+            throw new InvalidOperationException($"the side chains did not sell in their warm-up ({_jars} jars, {_launches} launches)");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Hv_ProductionContext.Reset();
+
+    [Benchmark]
+    public bool OneGameSecond()
+    {
+        bool running = true;
+        for (int i = 0; i < 30; i++)
+        {
+            running &= _host.Step();
+        }
+
+        return running;
+    }
+
+    // The chain's top levels, with the homes' and the rocket's.
+    private sealed class StationValues : BrwIBalanceUnitValues
+    {
+        private readonly World1TopLevelValues _chain = new();
+
+        public double GetCurValueDouble(V id, int unitIndex) => id switch
+        {
+            V.HomeHive_Number => 5,
+            V.HomeHive_ProdSpeed => 1,
+            V.HomeHive_BeekeeperSpeed => 3,
+            V.Rocket_HiveNumber => 4,
+            V.Rocket_Freq => 30,
+            _ => _chain.GetCurValueDouble(id, unitIndex),
+        };
+
+        public float GetCurValueFloat(V id, int unitIndex) => (float)GetCurValueDouble(id, unitIndex);
+
+        public int GetCurValueInt(V id, int unitIndex) => (int)GetCurValueDouble(id, unitIndex);
+
+        public double GetValueMin(V id, int unitIndex) => _chain.GetValueMin(id, unitIndex);
+
+        public double GetValueMax(V id, int unitIndex) => GetCurValueDouble(id, unitIndex);
+
+        public double GetValueDouble(V id, int unitIndex, int level) => GetCurValueDouble(id, unitIndex);
+
+        public float GetValueFloat(V id, int unitIndex, int level) => GetCurValueFloat(id, unitIndex);
+
+        public int GetValueInt(V id, int unitIndex, int level) => GetCurValueInt(id, unitIndex);
+    }
+}
