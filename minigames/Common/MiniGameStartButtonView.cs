@@ -53,7 +53,7 @@ public static class MiniGameStartButtonView
         return controller;
     }
 
-    /// <summary>The button in a canvas of its own, at the left edge above the bottom of the screen (world 1 until the factory takes it over).</summary>
+    /// <summary>The button in a canvas of its own, at the left edge above the Worlds and Lab buttons (world 1 until the factory takes it over).</summary>
     public static MiniGameStartController BuildInWorld()
     {
         var canvas = BrwUiFactory.Canvas("MiniGameUI", -1);
@@ -62,7 +62,7 @@ public static class MiniGameStartButtonView
         holder.AnchorMax = new Vector2(0f, 1f);
         holder.Pivot = new Vector2(0f, 1f);
         holder.SizeDelta = Size;
-        holder.AnchoredPosition = new Vector2(40f, -260f);
+        holder.AnchoredPosition = new Vector2(24f, -560f);
         return Build(holder.Transform);
     }
 
