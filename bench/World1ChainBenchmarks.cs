@@ -32,12 +32,9 @@ public class World1ChainBenchmarks
     public void Setup()
     {
         Log.WriteToConsole = false;
-        _host = new EngineHost(new HeadlessBackend { FrameStep = 1.0 / 30.0 });
+        _host = World1BenchScene.CreateHost();
         var values = new World1TopLevelValues();
-        var world = new Hv_SdWorld();
-        world.SetLevel(Hv_BalanceUpgradeId.Factory_ProdLineUnlock, 5, 0);
-        world.SetLevel(Hv_BalanceUpgradeId.Forklifts_Speed, 5, 0);
-        world.SetLevel(Hv_BalanceUpgradeId.Area_BigHives, 2, 0);
+        var world = World1BenchScene.ChainWorld();
         var bus = new SignalBus();
         bus.DeclareSignal<Hv_SignalBeeMakeComb>();
         bus.DeclareSignal<Hv_SignalBoxLoadedOnTrain>();
@@ -46,20 +43,9 @@ public class World1ChainBenchmarks
         var constants = new Hv_TempConstants();
         Hv_ProductionContext.Use(() => values, () => world, () => constants, _ => false, () => bus, _ => 5);
 
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 30f;
-        camera.Transform.Position = new Vector3(0f, 40f, 3f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 3f), Vector3.UnitZ);
+        World1BenchScene.AddCamera();
 
-        var hives = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
-        var factory = Hv_World1Factory.Build();
-        hives.Init();
-        factory.TruckManager.Init(hives);
-        factory.FactoryPallet.Init();
-        factory.Tank.Init();
-        factory.Train.Init();
-        factory.Forklifts.Init();
+        var hives = World1BenchScene.BuildChain();
         _host.Run(maxFrames: 9000);
         if (_boxes == 0)
         {
@@ -83,14 +69,5 @@ public class World1ChainBenchmarks
     public void Cleanup() => Hv_ProductionContext.Reset();
 
     [Benchmark]
-    public bool OneGameSecond()
-    {
-        bool running = true;
-        for (int i = 0; i < 30; i++)
-        {
-            running &= _host.Step();
-        }
-
-        return running;
-    }
+    public bool OneGameSecond() => World1BenchScene.StepOneGameSecond(_host);
 }
