@@ -55,6 +55,7 @@ public static partial class Hv_WorldScene
             Hv_World1Home.Build(init01);
             Hv_World1Rocket.Build(init01);
             Hv_WorldUpgradesView.Build(init01._hiveManager);
+            Hv_TutorialScenarioView.Build(init01);
         }
     }
 
