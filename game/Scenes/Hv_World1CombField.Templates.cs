@@ -18,16 +18,18 @@ public static partial class Hv_World1CombField
     private static readonly Color RollColor = Color.FromBytes(226, 112, 18);
     private static readonly Color RollStripe = Color.FromBytes(255, 236, 190);
 
-    /// <summary>Registers the comb field's templates once.</summary>
-    public static void Register()
+    /// <summary>Registers the comb field's templates once, those that carry a look once per look.</summary>
+    public static void Register() => Register(World1Look);
+
+    public static void Register(Look look)
     {
         F.Register();
         Add(LineTemplate, BuildLine);
-        Add(SlicerTemplate, BuildSlicer);
+        Add(SlicerTemplate + look.Name, parent => BuildSlicer(parent, look));
         Add(FieldBeeTemplate, BuildFieldBee);
         Add(RollItemTemplate, BuildRollItem);
         Add(PuffTemplate, BuildPuff);
-        Add(LeafPuffTemplate, BuildLeafPuff);
+        Add(LeafPuffTemplate + look.Name, parent => BuildLeafPuff(parent, look));
     }
 
     private static void Add(string name, Func<Transform?, GameObject> builder)
@@ -67,7 +69,7 @@ public static partial class Hv_World1CombField
     }
 
     // A slicer: a green body on four wheels with a blade at the front and the roll it winds on a lifting arm.
-    private static GameObject BuildSlicer(Transform? parent)
+    private static GameObject BuildSlicer(Transform? parent, Look look)
     {
         var go = new GameObject("Slicer", parent);
         var slicer = go.AddComponent<Hv_Slicer>();
@@ -75,7 +77,7 @@ public static partial class Hv_World1CombField
         var f = forward.Transform;
         var model = new GameObject("Model", f);
         var m = model.Transform;
-        T.Part(m, "Body", M.RoundedBox, Body, new Vector3(0f, 0.45f, -0.15f), new Vector3(0.9f, 0.45f, 1.1f));
+        T.Part(m, "Body", M.RoundedBox, look.Slicer, new Vector3(0f, 0.45f, -0.15f), new Vector3(0.9f, 0.45f, 1.1f));
         T.Part(m, "Cab", M.RoundedBox, Glass, new Vector3(0f, 0.85f, -0.3f), new Vector3(0.65f, 0.38f, 0.5f));
         T.Part(m, "Roof", M.RoundedBox, Dark, new Vector3(0f, 1.07f, -0.3f), new Vector3(0.72f, 0.08f, 0.56f));
         T.Part(m, "Blade", M.Box, Steel, new Vector3(0f, 0.12f, 0.72f), new Vector3(1.05f, 0.05f, 0.35f));
@@ -174,7 +176,7 @@ public static partial class Hv_World1CombField
     }
 
     // A few leaves out of a bush's top, for the bush pool's timer.
-    private static GameObject BuildLeafPuff(Transform? parent)
+    private static GameObject BuildLeafPuff(Transform? parent, Look look)
     {
         var go = new GameObject("LeafPuff", parent);
         go.SetActive(false);
@@ -185,8 +187,8 @@ public static partial class Hv_World1CombField
         ps.Lifetime = 0.5f;
         ps.Speed = 1.5f;
         ps.StartSize = 0.14f;
-        ps.StartColor = Bush;
-        ps.EndColor = new Color(Bush.R, Bush.G, Bush.B, 0f);
+        ps.StartColor = look.Bush;
+        ps.EndColor = new Color(look.Bush.R, look.Bush.G, look.Bush.B, 0f);
         go.AddComponent<BrwPoolElementWithTimer>().timer = 0.6f;
         return go;
     }
@@ -208,7 +210,7 @@ public static partial class Hv_World1CombField
 
     // The helicopter: a red cabin with its main and tail rotors, a drain bar on its side and a sling of rolls under
     // it. Its clip flies the body in to hover over the tank at the hover mark and away by the clip's end.
-    private static Hv_Helicopter BuildHelicopter(Transform root, Hv_FieldTank tank)
+    private static Hv_Helicopter BuildHelicopter(Transform root, Hv_FieldTank tank, Look look)
     {
         var go = new GameObject("Helicopter", root);
         go.Transform.Position = HoverPos;
@@ -219,10 +221,10 @@ public static partial class Hv_World1CombField
         var body = new GameObject("Body", flight.Transform);
         var b = body.Transform;
         b.LocalEulerAngles = new Vector3(0f, -50f, 0f);
-        T.Part(b, "Cabin", M.RoundedBox, Heli, Vector3.Zero, new Vector3(1.5f, 1.2f, 2.2f));
+        T.Part(b, "Cabin", M.RoundedBox, look.Heli, Vector3.Zero, new Vector3(1.5f, 1.2f, 2.2f));
         T.Part(b, "Window", M.RoundedBox, Glass, new Vector3(0f, 0.2f, 0.85f), new Vector3(1.2f, 0.6f, 0.6f));
-        T.Part(b, "Boom", M.Box, Heli, new Vector3(0f, 0.2f, -1.9f), new Vector3(0.3f, 0.3f, 2.2f));
-        T.Part(b, "Fin", M.Box, Heli, new Vector3(0f, 0.55f, -2.9f), new Vector3(0.1f, 0.7f, 0.45f));
+        T.Part(b, "Boom", M.Box, look.Heli, new Vector3(0f, 0.2f, -1.9f), new Vector3(0.3f, 0.3f, 2.2f));
+        T.Part(b, "Fin", M.Box, look.Heli, new Vector3(0f, 0.55f, -2.9f), new Vector3(0.1f, 0.7f, 0.45f));
         T.Part(b, "Mast", M.Cylinder, Dark, new Vector3(0f, 0.75f, 0f), new Vector3(0.16f, 0.3f, 0.16f));
         foreach (float side in new[] { -0.6f, 0.6f })
         {

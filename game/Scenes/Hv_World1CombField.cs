@@ -17,7 +17,9 @@ namespace Honeyworks.Game.Scenes;
 /// <summary>
 /// World 1's comb field, left of the hives: the comb surface that grows behind its front, six strips along +z with
 /// their wait and end points, the slicers' template, the roll conveyor along the far edge into the field tank, the
-/// helicopter's flight clip over the tank, and the field bees with their bushes. Scene build time, main thread.
+/// helicopter's flight clip over the tank, and the field bees with their bushes. Other worlds build the same area
+/// in a look of their own and move it to their place (<see cref="Build(Look, Vector3, Transform?)"/>). Scene build
+/// time, main thread.
 /// </summary>
 public static partial class Hv_World1CombField
 {
@@ -43,16 +45,21 @@ public static partial class Hv_World1CombField
     public static readonly Vector3 TankPos = new(-31.8f, 0f, 1.1f);
     public static readonly Vector3 HoverPos = TankPos + new Vector3(0f, 6.2f, 0f);
 
-    private static readonly Color Soil = Color.FromBytes(150, 104, 62);
     private static readonly Color Comb = Color.FromBytes(250, 184, 40);
     private static readonly Color CombDark = Color.FromBytes(214, 140, 24);
-    private static readonly Color Body = Color.FromBytes(70, 160, 120);
-    private static readonly Color Heli = Color.FromBytes(220, 70, 60);
     private static readonly Color Steel = Color.FromBytes(200, 210, 220);
     private static readonly Color Dark = Color.FromBytes(60, 60, 70);
     private static readonly Color Glass = new(0.7f, 0.88f, 1f, 0.8f);
-    private static readonly Color Bush = Color.FromBytes(60, 140, 60);
-    private static readonly Color Grass = Color.FromBytes(120, 180, 80);
+
+    /// <summary>
+    /// What a world's comb field looks like: the ground patch it stands on, the soil bed, the bushes, the slicers'
+    /// bodies and the helicopter. <paramref name="Name"/> tells apart the templates that carry the look.
+    /// </summary>
+    public sealed record Look(string Name, Color Patch, Color Soil, Color Bush, Color Slicer, Color Heli);
+
+    /// <summary>World 1's look: a meadow with green slicers and a red helicopter.</summary>
+    public static readonly Look World1Look = new(string.Empty, Color.FromBytes(120, 180, 80), Color.FromBytes(150, 104, 62),
+        Color.FromBytes(60, 140, 60), Color.FromBytes(70, 160, 120), Color.FromBytes(220, 70, 60));
 
     /// <summary>The objects the tests and the world initialiser reach.</summary>
     public sealed record Parts(Hv_CombFieldGamePartManager Manager, Hv_CombField Field, Hv_SlicerManager Slicers,
@@ -66,35 +73,43 @@ public static partial class Hv_World1CombField
         return parts;
     }
 
-    public static Parts Build(Transform? parent = null)
+    /// <summary>World 1's area at its own place.</summary>
+    public static Parts Build(Transform? parent = null) => Build(World1Look, Vector3.Zero, parent);
+
+    /// <summary>
+    /// The area in <paramref name="look"/>, built at world 1's numbers and then moved by <paramref name="offset"/>:
+    /// every part (strips, paths, take-off points) hangs under the area, so the whole chain moves with it.
+    /// </summary>
+    public static Parts Build(Look look, Vector3 offset, Transform? parent = null)
     {
-        Register();
+        Register(look);
         var area = new GameObject("CombFieldArea", parent);
         var manager = area.AddComponent<Hv_CombFieldGamePartManager>();
         var root = new GameObject("CombField", area.Transform);
         var r = root.Transform;
 
         // Its own patch of grass past the world's ground edge, and the soil bed the comb grows on.
-        var patch = T.Part(r, "Grass", M.Box, Grass, new Vector3(-27.5f, -0.05f, -6.5f), new Vector3(14f, 0.1f, 22f));
+        var patch = T.Part(r, "Grass", M.Box, look.Patch, new Vector3(-27.5f, -0.05f, -6.5f), new Vector3(14f, 0.1f, 22f));
         patch.GameObject.Name = "Grass";
-        T.Part(r, "Bed", M.Box, Soil, new Vector3(FirstLineX + (Lines - 1) * LineStep * 0.5f, 0.02f, (StartZ + EndZ) * 0.5f),
+        T.Part(r, "Bed", M.Box, look.Soil, new Vector3(FirstLineX + (Lines - 1) * LineStep * 0.5f, 0.02f, (StartZ + EndZ) * 0.5f),
             new Vector3(Lines * LineStep + 0.4f, 0.04f, EndZ - StartZ + 0.4f));
 
         var field = BuildField(r);
-        var tank = BuildTank(r);
+        var tank = BuildTank(r, look);
         var conveyor = BuildRollConveyor(r, tank);
         var slicers = new GameObject("Slicers", r).AddComponent<Hv_SlicerManager>();
-        slicers._slicerPref = SlicerTemplate;
+        slicers._slicerPref = SlicerTemplate + look.Name;
         slicers._combField = field;
         slicers._rollConveyor = conveyor;
-        var helicopter = BuildHelicopter(r, tank);
-        var bushes = BuildBushes(r);
+        var helicopter = BuildHelicopter(r, tank, look);
+        var bushes = BuildBushes(r, look);
         var bees = BuildBees(r, field, bushes);
 
         manager._combField = field;
         manager._fieldBeeManager = bees;
         manager._slicerManager = slicers;
         manager._root = root;
+        area.Transform.LocalPosition = offset;
         return new Parts(manager, field, slicers, conveyor, tank, helicopter, bees, bushes);
     }
 
@@ -141,7 +156,7 @@ public static partial class Hv_World1CombField
         return field;
     }
 
-    private static Hv_FieldTank BuildTank(Transform root)
+    private static Hv_FieldTank BuildTank(Transform root, Look look)
     {
         var go = new GameObject("FieldTank", root);
         go.Transform.Position = TankPos;
@@ -152,7 +167,7 @@ public static partial class Hv_World1CombField
         level.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         T.Part(level.Transform, "Honey", M.Cylinder, T.HoneyColor, new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
         T.Part(go.Transform, "Lid", M.Cylinder, Steel, new Vector3(0f, 2.65f, 0f), new Vector3(2.2f, 0.12f, 2.2f));
-        T.Part(go.Transform, "Band", M.Cylinder, Heli, new Vector3(0f, 2.3f, 0f), new Vector3(2.14f, 0.14f, 2.14f));
+        T.Part(go.Transform, "Band", M.Cylinder, look.Heli, new Vector3(0f, 2.3f, 0f), new Vector3(2.14f, 0.14f, 2.14f));
         var anim = go.AddComponent<Honeyworks.Engine.Motion.Animation>();
         anim.PlayAutomatically = false;
         var clip = new AnimationClip("fill", WrapMode.ClampForever);
@@ -243,7 +258,7 @@ public static partial class Hv_World1CombField
         return tube;
     }
 
-    private static Hv_Bushes BuildBushes(Transform root)
+    private static Hv_Bushes BuildBushes(Transform root, Look look)
     {
         var go = new GameObject("Bushes", root);
         var bushes = go.AddComponent<Hv_Bushes>();
@@ -251,15 +266,15 @@ public static partial class Hv_World1CombField
         {
             var bush = new GameObject("Bush " + (i + 1), go.Transform);
             bush.Transform.Position = new Vector3(LineX(0) - 0.6f + i * LineStep, 0f, StartZ - 4.6f);
-            T.Part(bush.Transform, "Leaves", M.LowSphere, Bush, new Vector3(0f, 0.45f, 0f), new Vector3(1.1f, 0.9f, 1.1f));
-            T.Part(bush.Transform, "Top", M.LowSphere, Bush, new Vector3(0.2f, 0.8f, 0.1f), new Vector3(0.6f, 0.5f, 0.6f));
+            T.Part(bush.Transform, "Leaves", M.LowSphere, look.Bush, new Vector3(0f, 0.45f, 0f), new Vector3(1.1f, 0.9f, 1.1f));
+            T.Part(bush.Transform, "Top", M.LowSphere, look.Bush, new Vector3(0.2f, 0.8f, 0.1f), new Vector3(0.6f, 0.5f, 0.6f));
             T.Part(bush.Transform, "Berry", M.LowSphere, T.HoneyColor, new Vector3(-0.3f, 0.7f, -0.45f), new Vector3(0.16f, 0.16f, 0.16f));
             bushes._bushes.Add(bush.Transform);
         }
 
         // Leaves puff out of a bouncing bush; each puff switches itself off after its timer.
         var pool = go.AddComponent<BrwPoolForElementsWithTimer>();
-        pool.config[string.Empty] = new BrwPoolForElementsWithTimer.ElementData { template = LeafPuffTemplate, parent = go.Transform };
+        pool.config[string.Empty] = new BrwPoolForElementsWithTimer.ElementData { template = LeafPuffTemplate + look.Name, parent = go.Transform };
         bushes._pool = pool;
 
         return bushes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Navigation;
 using Honeyworks.Engine.Rendering;
+using Honeyworks.Game.Upgrades;
 using Honeyworks.Game.WorldInitializer;
 using F = Honeyworks.Game.Scenes.Hv_FactoryTemplates;
 using T = Honeyworks.Game.Scenes.Hv_HiveTemplates;
@@ -10,8 +11,10 @@ namespace Honeyworks.Game.Scenes;
 
 /// <summary>
 /// A world's homes: per home a fenced yard of walkable ground with a row of home hives (in reveal order, each with
-/// its jar pallet and loading point), a beekeeper's post with its shed, and a selling stall. The managers stand
-/// outside the yards' roots, so they watch the area level while the yards are hidden. Scene build time, main thread.
+/// its jar pallet and loading point), beekeepers' posts with a shed, and a selling stall. One beekeeper works from
+/// the start; each further one waits hidden until its unlocker sees the home's hive number reach its level. The
+/// managers and unlockers stand outside the yards' roots, so they watch the levels while the yards are hidden. Scene
+/// build time, main thread.
 /// </summary>
 public static class Hv_World1Home
 {
@@ -23,9 +26,20 @@ public static class Hv_World1Home
 
     public const float HiveStep = 2.1f;
 
-    private static readonly Color Fence = Color.FromBytes(236, 222, 196);
-    private static readonly Color Awning = Color.FromBytes(230, 80, 70);
-    private static readonly Color Path = Color.FromBytes(214, 190, 140);
+    /// <summary>
+    /// The home's hive-number levels (its own balance unit) at which the second and the third beekeeper join: with
+    /// three hives and with five.
+    /// </summary>
+    public static readonly int[] ExtraBeekeeperLevels = [3, 5];
+
+    // Each beekeeper's post by the shed and its place at the stall (home-local), the first beekeeper's first.
+    private static readonly Vector3[] Posts = [new(-5.2f, 0f, -1.9f), new(-4f, 0f, -2.5f), new(-2.8f, 0f, -2.5f)];
+    private static readonly Vector3[] SellPoints = [new(4.4f, 0f, -1.9f), new(4.4f, 0f, -1.1f), new(4.4f, 0f, -2.6f)];
+
+    /// <summary>A home's colours: the pickets, the awnings and the yard's path.</summary>
+    public sealed record Look(Color Fence, Color Awning, Color Path);
+
+    public static readonly Look World1Look = new(Color.FromBytes(236, 222, 196), Color.FromBytes(230, 80, 70), Color.FromBytes(214, 190, 140));
 
     /// <summary>Builds world 1's homes and hands their managers to the world initialiser.</summary>
     public static List<Hv_HomeManager> Build(Hv_WorldInit01 init)
@@ -35,14 +49,17 @@ public static class Hv_World1Home
         return managers;
     }
 
-    /// <summary>Builds one home per centre and answers their managers, home 0 first.</summary>
-    public static List<Hv_HomeManager> Build(IReadOnlyList<Vector3> centres, Transform? parent = null)
+    /// <summary>Builds one home per centre in world 1's look and answers their managers, home 0 first.</summary>
+    public static List<Hv_HomeManager> Build(IReadOnlyList<Vector3> centres, Transform? parent = null) => Build(centres, World1Look, parent);
+
+    /// <summary>Builds one home per centre in <paramref name="look"/> and answers their managers, home 0 first.</summary>
+    public static List<Hv_HomeManager> Build(IReadOnlyList<Vector3> centres, Look look, Transform? parent = null)
     {
         Register();
         var managers = new List<Hv_HomeManager>();
         for (int i = 0; i < centres.Count; i++)
         {
-            managers.Add(BuildHome(parent, i, centres[i]));
+            managers.Add(BuildHome(parent, i, centres[i], look));
         }
 
         return managers;
@@ -57,7 +74,7 @@ public static class Hv_World1Home
         }
     }
 
-    private static Hv_HomeManager BuildHome(Transform? parent, int index, Vector3 centre)
+    private static Hv_HomeManager BuildHome(Transform? parent, int index, Vector3 centre, Look look)
     {
         var managerGo = new GameObject("Home " + index, parent);
         managerGo.Transform.Position = centre;
@@ -71,8 +88,8 @@ public static class Hv_World1Home
         // onto another walkable area.
         var yard = new GameObject("Yard", managerGo.Transform).AddComponent<WalkableSurface>();
         yard.AddRectangle(new Vector2(centre.X - 6f, centre.Z - 2.8f), new Vector2(centre.X + 6f, centre.Z + 1.2f));
-        T.Part(r, "Ground", PrimitiveShape.Cube, Path, new Vector3(0f, 0.01f, -0.8f), new Vector3(12.4f, 0.02f, 4.6f));
-        BuildFence(r);
+        T.Part(r, "Ground", PrimitiveShape.Cube, look.Path, new Vector3(0f, 0.01f, -0.8f), new Vector3(12.4f, 0.02f, 4.6f));
+        BuildFence(r, look);
 
         var hivesGo = new GameObject("HomeHives", r);
         var hiveManager = hivesGo.AddComponent<Hv_HomeHiveManager>();
@@ -83,25 +100,45 @@ public static class Hv_World1Home
 
         manager._homeHiveManager = hiveManager;
 
-        var post = Point(r, "WaitPos", new Vector3(-5.2f, 0f, -1.9f));
         T.Part(r, "Shed", PrimitiveShape.Cube, T.Wood, new Vector3(-5.3f, 0.6f, -3.1f), new Vector3(1.2f, 1.2f, 0.9f));
-        T.Part(r, "ShedRoof", SharedMeshes.Wedge, Awning, new Vector3(-5.3f, 1.35f, -3.1f), new Vector3(1.4f, 0.35f, 1.1f));
-        var sell = Point(r, "UnloadPos", new Vector3(4.4f, 0f, -1.9f));
-        BuildStall(r, new Vector3(5.3f, 0f, -1.9f));
+        T.Part(r, "ShedRoof", SharedMeshes.Wedge, look.Awning, new Vector3(-5.3f, 1.35f, -3.1f), new Vector3(1.4f, 0.35f, 1.1f));
+        BuildStall(r, new Vector3(5.3f, 0f, -1.9f), look);
 
-        var keeper = BuildBeekeeper(r, post, sell, hiveManager._hives);
-        manager._homeBeekeeper.Add(keeper);
+        for (int k = 0; k <= ExtraBeekeeperLevels.Length; k++)
+        {
+            var post = Point(r, "WaitPos", Posts[k]);
+            var sell = Point(r, "UnloadPos", SellPoints[k]);
+            var keeper = BuildBeekeeper(r, post, sell, hiveManager._hives);
+            manager._homeBeekeeper.Add(keeper);
+            if (k > 0)
+            {
+                AddUnlocker(managerGo.Transform, keeper, index, ExtraBeekeeperLevels[k - 1]);
+            }
+        }
+
         return manager;
     }
 
-    private static void BuildFence(Transform r)
+    // The unlocker stands beside the home's root, so it keeps watching while the yard is hidden; it hides the
+    // beekeeper at once and shows it on the frame the home's hive number reaches the level.
+    private static void AddUnlocker(Transform home, Hv_HomeBeekeeper keeper, int homeIndex, int level)
+    {
+        var go = new GameObject("BeekeeperUnlocker", home);
+        go.SetActive(false);
+        var unlocker = go.AddComponent<Hv_Unlocker>();
+        unlocker._target = keeper;
+        unlocker._conditions.Add(new Hv_Unlocker.Condition { upgradeId = Hv_BalanceUpgradeId.HomeHive_Number, unitIndex = homeIndex, level = level });
+        go.SetActive(true);
+    }
+
+    private static void BuildFence(Transform r, Look look)
     {
         for (int i = 0; i < 13; i++)
         {
-            T.Part(r, "Picket", PrimitiveShape.Cube, Fence, new Vector3(-6f + i, 0.3f, 3.1f), new Vector3(0.12f, 0.6f, 0.08f));
+            T.Part(r, "Picket", PrimitiveShape.Cube, look.Fence, new Vector3(-6f + i, 0.3f, 3.1f), new Vector3(0.12f, 0.6f, 0.08f));
         }
 
-        T.Part(r, "Rail", PrimitiveShape.Cube, Fence, new Vector3(0f, 0.42f, 3.1f), new Vector3(12.2f, 0.08f, 0.06f));
+        T.Part(r, "Rail", PrimitiveShape.Cube, look.Fence, new Vector3(0f, 0.42f, 3.1f), new Vector3(12.2f, 0.08f, 0.06f));
     }
 
     private static Hv_HomeHive BuildHive(Transform parent, Vector3 local)
@@ -118,7 +155,7 @@ public static class Hv_World1Home
         return hive;
     }
 
-    private static void BuildStall(Transform r, Vector3 at)
+    private static void BuildStall(Transform r, Vector3 at, Look look)
     {
         var stall = new GameObject("Stall", r).Transform;
         stall.LocalPosition = at;
@@ -126,10 +163,10 @@ public static class Hv_World1Home
         T.Part(stall, "Top", PrimitiveShape.Cube, T.DarkWood, new Vector3(0f, 0.92f, 0f), new Vector3(1.0f, 0.06f, 1.9f));
         for (int i = 0; i < 2; i++)
         {
-            T.Part(stall, "Pole", PrimitiveShape.Cylinder, Fence, new Vector3(0.35f, 1.4f, i == 0 ? -0.85f : 0.85f), new Vector3(0.08f, 1.0f, 0.08f));
+            T.Part(stall, "Pole", PrimitiveShape.Cylinder, look.Fence, new Vector3(0.35f, 1.4f, i == 0 ? -0.85f : 0.85f), new Vector3(0.08f, 1.0f, 0.08f));
         }
 
-        T.Part(stall, "Awning", SharedMeshes.Wedge, Awning, new Vector3(0.2f, 2.05f, 0f), new Vector3(1.3f, 0.35f, 2.1f));
+        T.Part(stall, "Awning", SharedMeshes.Wedge, look.Awning, new Vector3(0.2f, 2.05f, 0f), new Vector3(1.3f, 0.35f, 2.1f));
         for (int i = 0; i < 3; i++)
         {
             var jar = Templates.Instantiate(HomeJar, stall)!;

@@ -44,6 +44,8 @@ public static partial class Hv_WorldScene
         {
             var init02 = init.AddComponent<Hv_WorldInit02>();
             Hv_World2Sites.Build(init02);
+            Hv_World2CombField.Build(init02);
+            Hv_World2Home.Build(init02);
             Hv_World2Ufo.Build(init02);
         }
         else

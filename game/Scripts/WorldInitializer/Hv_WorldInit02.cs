@@ -1,3 +1,5 @@
+using Honeyworks.Game.Gameplay;
+
 namespace Honeyworks.Game.WorldInitializer;
 
 /// <summary>
@@ -12,6 +14,11 @@ public sealed class Hv_WorldInit02 : Hv_WorldInitBase
 
     /// <summary>The second hive site: the big hives with hornets (scene data).</summary>
     public Hv_HiveManager? _hiveManager2;
+
+    public Hv_CombFieldGamePartManager? _hvCombFieldGamePartManager;
+
+    /// <summary>The world's homes, home 0 first (each its own balance unit); one step starts them all.</summary>
+    public List<Hv_HomeManager> _homeManagers = [];
 
     public Hv_UfoStationManager? _ufoStationManager;
 
@@ -31,12 +38,20 @@ public sealed class Hv_WorldInit02 : Hv_WorldInitBase
         NoteStep("_truckManager1", false);
         Require(_hiveManager2, nameof(_hiveManager2)).Init();
         NoteStep(nameof(_hiveManager2), true);
-        // Not built yet: truck manager 2 given hive manager 2, then pallets 1 and 2, the tank, train, forklifts,
-        // comb field and home.
-        for (int i = 3; i < StepOrder.Length - 1; i++)
+        // Not built yet: truck manager 2 given hive manager 2, then pallets 1 and 2, the tank, train and forklifts.
+        for (int i = 3; i < StepOrder.Length - 3; i++)
         {
             NoteStep(StepOrder[i], false);
         }
+
+        _hvCombFieldGamePartManager?.Init();
+        NoteStep(nameof(_hvCombFieldGamePartManager), _hvCombFieldGamePartManager is not null);
+        for (int i = 0; i < _homeManagers.Count; i++)
+        {
+            _homeManagers[i].Init();
+        }
+
+        NoteStep("_homeManager", _homeManagers.Count > 0);
 
         _ufoStationManager?.Init();
         NoteStep(nameof(_ufoStationManager), _ufoStationManager is not null);

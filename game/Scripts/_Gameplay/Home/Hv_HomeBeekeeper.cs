@@ -3,6 +3,7 @@ using Honeyworks.Engine;
 using Honeyworks.Engine.Navigation;
 using Honeyworks.Game.Economy;
 using Honeyworks.Game.Gameplay;
+using Honeyworks.Game.Upgrades;
 
 /// <summary>
 /// A home's beekeeper: waits at its post until one of its hives holds jars, walks to the fullest (first in list
@@ -10,7 +11,7 @@ using Honeyworks.Game.Gameplay;
 /// <see cref="Hv_SignalHomeBeekeeperSoldJars"/> with the count and the home's index. A hidden beekeeper does
 /// nothing. Main thread; a steady frame allocates nothing.
 /// </summary>
-public sealed partial class Hv_HomeBeekeeper : Hv_Actor<Hv_HomeBeekeeper, Hv_HomeBeekeeper.BaseState>
+public sealed partial class Hv_HomeBeekeeper : Hv_Actor<Hv_HomeBeekeeper, Hv_HomeBeekeeper.BaseState>, Hv_IUnlockable
 {
     /// <summary>Closer than this to the destination set on entering a walk counts as arrived.</summary>
     public const float ArriveDistance = 0.1f;
