@@ -46,10 +46,11 @@ public static partial class Hv_World1CombField
     {
         var go = new GameObject("Line", parent);
         var line = go.AddComponent<Hv_CombFieldLine>();
-        line._startLinePos = Point(go.Transform, "Start", new Vector3(0f, 0f, StartZ));
-        line._endLinePos = Point(go.Transform, "End", new Vector3(0f, 0f, EndZ));
-        line.endPosForSlicer = Point(go.Transform, "SlicerEnd", new Vector3(0f, 0f, EndZ + 0.1f));
-        line.waitPosForSlicer = Point(go.Transform, "SlicerWait", new Vector3(0f, 0f, StartZ - 1.3f));
+        // Local points: a strip is made under its field wherever that field stands.
+        line._startLinePos = LocalPoint(go.Transform, "Start", new Vector3(0f, 0f, StartZ));
+        line._endLinePos = LocalPoint(go.Transform, "End", new Vector3(0f, 0f, EndZ));
+        line.endPosForSlicer = LocalPoint(go.Transform, "SlicerEnd", new Vector3(0f, 0f, EndZ + 0.1f));
+        line.waitPosForSlicer = LocalPoint(go.Transform, "SlicerWait", new Vector3(0f, 0f, StartZ - 1.3f));
         var view = new GameObject("View", go.Transform);
         var strength = new GameObject("Strength", view.Transform);
         strength.Transform.LocalPosition = new Vector3(0f, 0f, EndZ);
@@ -283,5 +284,12 @@ public static partial class Hv_World1CombField
         var blades = T.Part(go.Transform, "Blades", M.Rotor, Dark, Vector3.Zero, scale);
         var propeller = blades.GameObject.AddComponent<Hv_Propeller>();
         propeller.run = true;
+    }
+
+    private static Transform LocalPoint(Transform parent, string name, Vector3 local)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = local;
+        return go.Transform;
     }
 }

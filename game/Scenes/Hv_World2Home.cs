@@ -15,7 +15,7 @@ namespace Honeyworks.Game.Scenes;
 public static class Hv_World2Home
 {
     /// <summary>Yard centres, home 0 first (each home its own balance unit).</summary>
-    public static readonly Vector3[] Homes = [new(-27.6f, 0f, 1.4f), new(-27.6f, 0f, -6.8f), new(-27.6f, 0f, 9.6f)];
+    public static readonly Vector3[] Homes = [new(-26f, 0f, 1.4f), new(-26f, 0f, -6.8f), new(-26f, 0f, 9.6f)];
 
     /// <summary>Cream pickets, turquoise awnings and a path of red earth.</summary>
     public static readonly Hv_World1Home.Look Look = new(Color.FromBytes(244, 232, 206), Color.FromBytes(60, 170, 170), Color.FromBytes(196, 132, 92));

@@ -4,6 +4,7 @@ using Honeyworks.Engine;
 using Honeyworks.Game.Economy;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Gameplay;
+using Honeyworks.Game.Scenes;
 using Honeyworks.Game.Storage;
 using Honeyworks.Game.WorldInitializer;
 using U = Hv_BalanceUpgradeId;
@@ -70,6 +71,9 @@ public sealed class EndToEndWorld2SideChainTests : IDisposable
         _game.RunUntil(() => flights > 0, 600, "the helicopter did not leave");
         Assert.Equal(1, flights);
         Assert.True(Earned(world) > beforeFlight, "the flight was paid");
+        // The slicers worked world 2's own strips, not world 1's place.
+        float left = Hv_World2CombField.LineX(0) - 1f, right = Hv_World2CombField.LineX(Hv_World1CombField.Lines - 1) + 1f;
+        Assert.All(slicers.Slicers, s => Assert.InRange(s.Transform.Position.X, left, right));
         Assert.Empty(_game.Errors);
         _game.Quit();
     }

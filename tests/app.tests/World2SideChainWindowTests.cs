@@ -1,0 +1,107 @@
+using System.Numerics;
+using BRW.CameraUtils;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Cameras;
+using Honeyworks.Engine.Hosting;
+using Honeyworks.Game.Gameplay;
+using Honeyworks.Game.General;
+using Honeyworks.Game.Scenes;
+using Honeyworks.Game.WorldInitializer;
+
+namespace Honeyworks.App.Tests;
+
+/// <summary>
+/// World 2's side chains in the real window: the comb field with a slicer winding its roll, a home with its
+/// beekeeper carrying jars, and the same home once its second beekeeper joined; saved under window-shots/.
+/// </summary>
+[Collection("Window")]
+public sealed class World2SideChainWindowTests(WindowFixture window) : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-w2side-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        Honeyworks.Engine.DI.ProjectContext.Dispose();
+        DataFolder.Override(null);
+        if (Directory.Exists(_dataDir))
+        {
+            Directory.Delete(_dataDir, true);
+        }
+    }
+
+    [WindowFact]
+    public void World_2s_comb_field_with_a_slicer_and_its_home_with_one_then_two_beekeepers()
+    {
+        Log.WriteToConsole = false;
+        DataFolder.Override(_dataDir);
+        var host = new EngineHost(new ScriptedWindow(window.Backend));
+        var container = Hv_GameStart.Start();
+        Until(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
+        var storage = container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>();
+        storage.Data.worlds.GetWorld(1).unlocked = true;
+        storage.Data.worlds.targetWorldIndex = 1;
+        var first = Hv_GameSingleton.Instance!.SdWorld;
+        Hv_GameStart.AppManager!.LoadTargetGame();
+        Until(host, () => Hv_GameSingleton.Instance?.SdWorld is { } w && !ReferenceEquals(w, first)
+            && Hv_GameStart.AppManager.CurState == Hv_AppManager.State.PlayGame && SceneManager.FindObjectOfType<Hv_WorldInit02>() is { Initialized: true }, 900);
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        var init = SceneManager.FindObjectOfType<Hv_WorldInit02>()!;
+        world.SetLevel(Hv_BalanceUpgradeId.Area_SliceField, 2, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.SliceField_SliceUnlock, 2, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Area_HomeHives, 4, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.HomeHive_Number, 2, 0);
+        var slicers = init._hvCombFieldGamePartManager!._slicerManager!;
+        var home = init._homeManagers[0];
+        Until(host, () => home._root!.ActiveSelf, 60);
+        foreach (var hive in home._homeHiveManager!.Hives)
+        {
+            hive.pallet!.Add(4);
+        }
+
+        Look(host, new Vector3(-22f, 0f, 1f), Hv_WorldScene.StartZoom);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-homes")));
+
+        var keeper = home._homeBeekeeper[0];
+        Until(host, () => keeper.CurStateType == typeof(Hv_HomeBeekeeper.StateMoveToHome) && keeper.Transform.Position.X > home.Transform.Position.X - 1f, 900);
+        Look(host, home.Transform.Position + new Vector3(0f, 0f, 0.5f), 6f);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-home-beekeeper-with-jars")));
+
+        world.SetLevel(Hv_BalanceUpgradeId.HomeHive_Number, 3, 0);
+        var second = home._homeBeekeeper[1];
+        Until(host, () => second.CurStateType == typeof(Hv_HomeBeekeeper.StateMoveToHive) && second.Transform.Position.Z > home.Transform.Position.Z - 1.4f, 900);
+        Look(host, home.Transform.Position + new Vector3(0f, 0f, 0.5f), 6f);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-home-second-beekeeper")));
+
+        Until(host, () => slicers.Slicers.Count > 0 && slicers.Slicers[0]._roll!.Value > 0.5f, 3000);
+        Look(host, new Vector3(Hv_World2CombField.LineX(2), 0f, slicers.Slicers[0].Transform.Position.Z + 2.5f), 7f);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-combfield-slicer")));
+        Look(host, new Vector3(Hv_World2CombField.LineX(2), 0f, -4f), Hv_WorldScene.StartZoom);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-combfield")));
+    }
+
+    // Puts the free camera over a ground point at a zoom and lets the view settle for a few frames.
+    private static void Look(EngineHost host, Vector3 ground, float zoom)
+    {
+        var free = GameObject.Find("FreeCam")!;
+        free.GetComponent<BrwPinchCamera>()!.Zoom = zoom;
+        free.GetComponent<VirtualCamera>()!.Lens.OrthographicSize = zoom;
+        for (int i = 0; i < 3; i++)
+        {
+            free.Transform.Position = Hv_WorldScene.CameraPositionOver(new Vector3(ground.X, 0f, ground.Z));
+            host.Step();
+        }
+    }
+
+    private static void Until(EngineHost host, Func<bool> done, int frames)
+    {
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            host.Step();
+        }
+
+        Assert.True(done(), "world 2's side chains did not get there in time");
+    }
+
+    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
+}
