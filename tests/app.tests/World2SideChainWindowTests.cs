@@ -1,12 +1,11 @@
 using System.Numerics;
-using BRW.CameraUtils;
 using Honeyworks.Engine;
-using Honeyworks.Engine.Cameras;
 using Honeyworks.Engine.Hosting;
 using Honeyworks.Game.Gameplay;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Scenes;
 using Honeyworks.Game.WorldInitializer;
+using static Honeyworks.App.Tests.WorldWindowShots;
 
 namespace Honeyworks.App.Tests;
 
@@ -37,14 +36,14 @@ public sealed class World2SideChainWindowTests(WindowFixture window) : IDisposab
         DataFolder.Override(_dataDir);
         var host = new EngineHost(new ScriptedWindow(window.Backend));
         var container = Hv_GameStart.Start();
-        Until(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
+        Until(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600, "the game did not reach play");
         var storage = container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>();
         storage.Data.worlds.GetWorld(1).unlocked = true;
         storage.Data.worlds.targetWorldIndex = 1;
         var first = Hv_GameSingleton.Instance!.SdWorld;
         Hv_GameStart.AppManager!.LoadTargetGame();
         Until(host, () => Hv_GameSingleton.Instance?.SdWorld is { } w && !ReferenceEquals(w, first)
-            && Hv_GameStart.AppManager.CurState == Hv_AppManager.State.PlayGame && SceneManager.FindObjectOfType<Hv_WorldInit02>() is { Initialized: true }, 900);
+            && Hv_GameStart.AppManager.CurState == Hv_AppManager.State.PlayGame && SceneManager.FindObjectOfType<Hv_WorldInit02>() is { Initialized: true }, 900, "world 2 did not load");
         var world = Hv_GameSingleton.Instance!.SdWorld!;
         var init = SceneManager.FindObjectOfType<Hv_WorldInit02>()!;
         world.SetLevel(Hv_BalanceUpgradeId.Area_SliceField, 2, 0);
@@ -53,7 +52,7 @@ public sealed class World2SideChainWindowTests(WindowFixture window) : IDisposab
         world.SetLevel(Hv_BalanceUpgradeId.HomeHive_Number, 2, 0);
         var slicers = init._hvCombFieldGamePartManager!._slicerManager!;
         var home = init._homeManagers[0];
-        Until(host, () => home._root!.ActiveSelf, 60);
+        Until(host, () => home._root!.ActiveSelf, 60, "home 0 did not open");
         foreach (var hive in home._homeHiveManager!.Hives)
         {
             hive.pallet!.Add(4);
@@ -63,45 +62,20 @@ public sealed class World2SideChainWindowTests(WindowFixture window) : IDisposab
         Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-homes")));
 
         var keeper = home._homeBeekeeper[0];
-        Until(host, () => keeper.CurStateType == typeof(Hv_HomeBeekeeper.StateMoveToHome) && keeper.Transform.Position.X > home.Transform.Position.X - 1f, 900);
+        Until(host, () => keeper.CurStateType == typeof(Hv_HomeBeekeeper.StateMoveToHome) && keeper.Transform.Position.X > home.Transform.Position.X - 1f, 900, "the beekeeper did not carry jars home");
         Look(host, home.Transform.Position + new Vector3(0f, 0f, 0.5f), 6f);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-home-beekeeper-with-jars")));
 
         world.SetLevel(Hv_BalanceUpgradeId.HomeHive_Number, 3, 0);
         var second = home._homeBeekeeper[1];
-        Until(host, () => second.CurStateType == typeof(Hv_HomeBeekeeper.StateMoveToHive) && second.Transform.Position.Z > home.Transform.Position.Z - 1.4f, 900);
+        Until(host, () => second.CurStateType == typeof(Hv_HomeBeekeeper.StateMoveToHive) && second.Transform.Position.Z > home.Transform.Position.Z - 1.4f, 900, "the second beekeeper did not set off");
         Look(host, home.Transform.Position + new Vector3(0f, 0f, 0.5f), 6f);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-home-second-beekeeper")));
 
-        Until(host, () => slicers.Slicers.Count > 0 && slicers.Slicers[0]._roll!.Value > 0.5f, 3000);
+        Until(host, () => slicers.Slicers.Count > 0 && slicers.Slicers[0]._roll!.Value > 0.5f, 3000, "no slicer wound half a roll");
         Look(host, new Vector3(Hv_World2CombField.LineX(2), 0f, slicers.Slicers[0].Transform.Position.Z + 2.5f), 7f);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-combfield-slicer")));
         Look(host, new Vector3(Hv_World2CombField.LineX(2), 0f, -4f), Hv_WorldScene.StartZoom);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-combfield")));
     }
-
-    // Puts the free camera over a ground point at a zoom and lets the view settle for a few frames.
-    private static void Look(EngineHost host, Vector3 ground, float zoom)
-    {
-        var free = GameObject.Find("FreeCam")!;
-        free.GetComponent<BrwPinchCamera>()!.Zoom = zoom;
-        free.GetComponent<VirtualCamera>()!.Lens.OrthographicSize = zoom;
-        for (int i = 0; i < 3; i++)
-        {
-            free.Transform.Position = Hv_WorldScene.CameraPositionOver(new Vector3(ground.X, 0f, ground.Z));
-            host.Step();
-        }
-    }
-
-    private static void Until(EngineHost host, Func<bool> done, int frames)
-    {
-        for (int i = 0; i < frames && !done(); i++)
-        {
-            host.Step();
-        }
-
-        Assert.True(done(), "world 2's side chains did not get there in time");
-    }
-
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 }
