@@ -1,11 +1,11 @@
 using System.Numerics;
-using BRW.CameraUtils;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
-using Honeyworks.Engine.Cameras;
 using Honeyworks.Game.Gameplay;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Scenes;
+
+using static Honeyworks.App.Tests.WorldWindowShots;
 
 namespace Honeyworks.App.Tests;
 
@@ -69,28 +69,5 @@ public sealed class CombFieldWindowTests(WindowFixture window) : IDisposable
         Assert.True(window.Backend.SaveScreenshot(ShotPath("combfield-helicopter-rolls")));
     }
 
-    // Puts the free camera over a ground point at a zoom and lets the view settle for a few frames.
-    private static void Look(EngineHost host, Vector3 ground, float zoom)
-    {
-        var free = GameObject.Find("FreeCam")!;
-        free.GetComponent<BrwPinchCamera>()!.Zoom = zoom;
-        free.GetComponent<VirtualCamera>()!.Lens.OrthographicSize = zoom;
-        for (int i = 0; i < 3; i++)
-        {
-            free.Transform.Position = Hv_WorldScene.CameraPositionOver(new Vector3(ground.X, 0f, ground.Z));
-            host.Step();
-        }
-    }
-
-    private static void Until(EngineHost host, Func<bool> done, int frames)
-    {
-        for (int i = 0; i < frames && !done(); i++)
-        {
-            host.Step();
-        }
-
-        Assert.True(done(), "the comb field did not get there in time");
-    }
-
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
+    private static void Until(EngineHost host, Func<bool> done, int frames) => WorldWindowShots.Until(host, done, frames, "the comb field did not get there in time");
 }
