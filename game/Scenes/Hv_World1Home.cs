@@ -108,7 +108,7 @@ public static class Hv_World1Home
         {
             var post = Point(r, "WaitPos", Posts[k]);
             var sell = Point(r, "UnloadPos", SellPoints[k]);
-            var keeper = BuildBeekeeper(r, post, sell, hiveManager._hives);
+            var keeper = BuildBeekeeper(r, post, sell, ServingOrder(hiveManager._hives, k));
             manager._homeBeekeeper.Add(keeper);
             if (k > 0)
             {
@@ -117,6 +117,25 @@ public static class Hv_World1Home
         }
 
         return manager;
+    }
+
+    // Every beekeeper serves all the hives, each in its own order: a tie for the fullest goes to the first in the
+    // list, so with the same jars everywhere the first beekeeper starts at the left end, the second at the right and
+    // the third in the middle, instead of all three walking to the same hive side by side.
+    private static List<Hv_HomeHive> ServingOrder(List<Hv_HomeHive> hives, int keeper)
+    {
+        var order = new List<Hv_HomeHive>(hives);
+        if (keeper == 1)
+        {
+            order.Reverse();
+        }
+        else if (keeper == 2)
+        {
+            int half = order.Count / 2;
+            order = [.. order.Skip(half), .. order.Take(half)];
+        }
+
+        return order;
     }
 
     // The unlocker stands beside the home's root, so it keeps watching while the yard is hidden; it hides the
