@@ -90,26 +90,7 @@ public sealed class EndToEndTapBoostTests : IDisposable
         _game.Quit();
     }
 
-    // Brings the vehicle to the middle of the screen, zoomed in, and taps the middle of its trigger's collider.
-    private void TapOn(Hv_SpeedUpTrigger trigger)
-    {
-        var free = GameObject.Find("FreeCam")!;
-        free.GetComponent<BRW.CameraUtils.BrwPinchCamera>()!.Zoom = 10f;
-        free.GetComponent<Honeyworks.Engine.Cameras.VirtualCamera>()!.Lens.OrthographicSize = 10f;
-        for (int i = 0; i < 3; i++)
-        {
-            var at = trigger.Transform.Position;
-            free.Transform.Position = Honeyworks.Game.Scenes.Hv_WorldScene.CameraPositionOver(new Vector3(at.X, 0f, at.Z));
-            _game.Step();
-        }
-
-        var box = trigger.GameObject.GetComponent<BoxCollider>()!;
-        var centre = Vector3.Transform(box.Center, trigger.Transform.LocalToWorld);
-        var screen = Camera.Main!.WorldToScreenPoint(centre);
-        Assert.InRange(screen.X, 0f, Screen.Width);
-        Assert.InRange(screen.Y, 0f, Screen.Height);
-        _game.Click(new Vector2(screen.X, screen.Y));
-    }
+    private void TapOn(Hv_SpeedUpTrigger trigger) => WorldTaps.TapOn(_game, trigger);
 
     // Where the ray through a screen point meets the ground (y = 0).
     private static bool Plane(Camera camera, Vector2 screen, out Vector3 point)

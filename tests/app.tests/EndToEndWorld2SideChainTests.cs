@@ -53,6 +53,10 @@ public sealed class EndToEndWorld2SideChainTests : IDisposable
         _game.Run(0.1);
         Assert.True(part._root.ActiveSelf);
         Assert.NotEmpty(slicers.Slicers);
+        // The player reaches the field with the camera: a tap on a slicer speeds it up.
+        var slicer = slicers.Slicers[0];
+        WorldTaps.TapOn(_game, slicer.GetComponentInChildren<Hv_SpeedUpTrigger>()!);
+        Assert.True(slicer.IsSpeedUpByTouch);
         Assert.Equal([true, false, false], homes.Select(h => h._root!.ActiveSelf));
 
         double before = Earned(world);
