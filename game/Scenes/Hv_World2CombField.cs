@@ -15,7 +15,7 @@ namespace Honeyworks.Game.Scenes;
 public static class Hv_World2CombField
 {
     /// <summary>How far world 2's area stands from world 1's numbers.</summary>
-    public static readonly Vector3 Offset = new(57f, 0f, 0f);
+    public static readonly Vector3 Offset = new(55.6f, 0f, 0f);
 
     /// <summary>A green oasis on the sand, olive bushes, blue slicers and a teal helicopter.</summary>
     public static readonly Hv_World1CombField.Look Look = new("W2", Color.FromBytes(150, 176, 86), Color.FromBytes(136, 92, 58),
