@@ -8,14 +8,14 @@ using T = Honeyworks.Game.Scenes.Hv_HiveTemplates;
 namespace Honeyworks.Game.Scenes;
 
 /// <summary>
-/// World 2's comb field: world 1's area (<see cref="Hv_World1CombField"/>) in an oasis look, past the sand on the
-/// right of the big hives' yard, with the field tank and its helicopter pad by the yard's fence and the strips
-/// beyond. A strip of sand joins the world's ground to the oasis. Scene build time, main thread.
+/// World 2's comb field: world 1's area (<see cref="Hv_World1CombField"/>) in an oasis look on the sand right of the
+/// big hives, past the bend of their road: the field tank first, the strips beyond it. A strip of sand joins the
+/// world's ground to the oasis. Scene build time, main thread.
 /// </summary>
 public static class Hv_World2CombField
 {
     /// <summary>How far world 2's area stands from world 1's numbers.</summary>
-    public static readonly Vector3 Offset = new(55.6f, 0f, 0f);
+    public static readonly Vector3 Offset = new(58f, 0f, 0f);
 
     /// <summary>A green oasis on the sand, olive bushes, blue slicers and a teal helicopter.</summary>
     public static readonly Hv_World1CombField.Look Look = new("W2", Color.FromBytes(150, 176, 86), Color.FromBytes(136, 92, 58),
@@ -34,7 +34,7 @@ public static class Hv_World2CombField
         var parts = Hv_World1CombField.Build(Look, Offset, parent);
         // The sand past the world's ground edge, under the oasis and the tank: it stays while the field is locked.
         var sand = new GameObject("CombFieldSand", parent);
-        T.Part(sand.Transform, "Sand", M.Box, Hv_WorldScene.World2Layout.Ground, new Vector3(29f, -0.07f, 0f), new Vector3(17f, 0.1f, 34f));
+        T.Part(sand.Transform, "Sand", M.Box, Hv_WorldScene.World2Layout.Ground, new Vector3(29.5f, -0.07f, 0f), new Vector3(18f, 0.1f, 34f));
         return parts;
     }
 

@@ -9,13 +9,13 @@ namespace Honeyworks.Game.Scenes;
 
 /// <summary>
 /// World 2's three homes (<see cref="Hv_World1Home"/>'s yards in adobe colours), one above the other on the sand left
-/// of the simple hives' yard: home 0 level with the hives, home 1 before it, home 2 behind it. The sand they stand on
-/// reaches past the world's ground edge. Scene build time, main thread.
+/// of the simple hives, past the bend of their road: home 0 level with the hives, home 1 before it, home 2 behind it.
+/// The sand they stand on reaches past the world's ground edge. Scene build time, main thread.
 /// </summary>
 public static class Hv_World2Home
 {
     /// <summary>Yard centres, home 0 first (each home its own balance unit).</summary>
-    public static readonly Vector3[] Homes = [new(-26f, 0f, 1.4f), new(-26f, 0f, -6.8f), new(-26f, 0f, 9.6f)];
+    public static readonly Vector3[] Homes = [new(-28f, 0f, 1.4f), new(-28f, 0f, -6.8f), new(-28f, 0f, 9.6f)];
 
     /// <summary>Cream pickets, turquoise awnings and a path of red earth.</summary>
     public static readonly Hv_World1Home.Look Look = new(Color.FromBytes(244, 232, 206), Color.FromBytes(60, 170, 170), Color.FromBytes(196, 132, 92));

@@ -58,7 +58,7 @@ public sealed class World2SideChainWindowTests(WindowFixture window) : IDisposab
             hive.pallet!.Add(4);
         }
 
-        Look(host, new Vector3(-26f, 0f, 1.4f), 12f);
+        Look(host, Hv_World2Home.Homes[0] + new Vector3(1.5f, 0f, 0f), 10f);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-homes")));
 
         var keeper = home._homeBeekeeper[0];
@@ -75,7 +75,7 @@ public sealed class World2SideChainWindowTests(WindowFixture window) : IDisposab
         Until(host, () => slicers.Slicers.Count > 0 && slicers.Slicers[0]._roll!.Value > 0.5f, 3000, "no slicer wound half a roll");
         Look(host, new Vector3(Hv_World2CombField.LineX(2), 0f, slicers.Slicers[0].Transform.Position.Z + 2.5f), 7f);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-combfield-slicer")));
-        Look(host, new Vector3(Hv_World2CombField.LineX(0), 0f, -4f), 12f);
+        Look(host, new Vector3(Hv_World2CombField.LineX(0), 0f, -3f), 10f);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-combfield")));
     }
 }
