@@ -73,7 +73,7 @@ public sealed class FactoryWindowTests(WindowFixture window) : IDisposable
     }
 
     // Puts the free camera over a ground point at a zoom and lets the view settle for a few frames.
-    private static void Look(EngineHost host, Vector3 ground, float zoom)
+    internal static void Look(EngineHost host, Vector3 ground, float zoom)
     {
         var free = GameObject.Find("FreeCam")!;
         free.GetComponent<BrwPinchCamera>()!.Zoom = zoom;
