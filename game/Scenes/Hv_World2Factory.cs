@@ -113,11 +113,11 @@ public static class Hv_World2Factory
     }
 
     // A sandstone floor under the machines, adobe walls with a terracotta roof edge behind them and a striped awning
-    // over the choppers, so the factory reads as one warm place on the sand.
+    // along the back, so the factory reads as one warm place on the sand.
     private static void BuildHall(Transform root)
     {
         var hall = new GameObject("Hall", root).Transform;
-        T.Part(hall, "Floor", PrimitiveShape.Cube, Sandstone, new Vector3(8.5f, 0.02f, 10.3f), new Vector3(23f, 0.04f, 7.6f));
+        T.Part(hall, "Floor", PrimitiveShape.Cube, Sandstone, new Vector3(10.5f, 0.02f, 10.3f), new Vector3(27f, 0.04f, 7.6f));
         T.Part(hall, "BackWall", PrimitiveShape.Cube, Adobe, new Vector3(2.75f, 1.2f, 13.9f), new Vector3(12.5f, 2.4f, 0.3f));
         T.Part(hall, "Roof", PrimitiveShape.Cube, Terracotta, new Vector3(2.75f, 2.5f, 13.6f), new Vector3(12.9f, 0.2f, 0.9f));
         T.Part(hall, "SideWall", PrimitiveShape.Cube, Adobe, new Vector3(-3.7f, 0.9f, 11.2f), new Vector3(0.3f, 1.8f, 5.4f));
