@@ -46,12 +46,7 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
         NoteStep(nameof(_truckManager), _truckManager is not null);
         _factoryPallet?.Init();
         NoteStep(nameof(_factoryPallet), _factoryPallet is not null);
-        _tank?.Init();
-        NoteStep(nameof(_tank), _tank is not null);
-        _train?.Init();
-        NoteStep(nameof(_train), _train is not null);
-        _forkliftManager?.Init();
-        NoteStep(nameof(_forkliftManager), _forkliftManager is not null);
+        InitTankTrainAndForklifts(_tank, _train, _forkliftManager);
         _combFieldGamePartManager?.Init();
         NoteStep(nameof(_combFieldGamePartManager), _combFieldGamePartManager is not null);
         for (int i = 0; i < _homeManagers.Count; i++)

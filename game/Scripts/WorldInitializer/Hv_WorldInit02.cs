@@ -51,12 +51,7 @@ public sealed class Hv_WorldInit02 : Hv_WorldInitBase
         NoteStep(nameof(_factoryPallet1), _factoryPallet1 is not null);
         _factoryPallet2?.Init();
         NoteStep(nameof(_factoryPallet2), _factoryPallet2 is not null);
-        _tank?.Init();
-        NoteStep(nameof(_tank), _tank is not null);
-        _train?.Init();
-        NoteStep(nameof(_train), _train is not null);
-        _forkliftManager?.Init();
-        NoteStep(nameof(_forkliftManager), _forkliftManager is not null);
+        InitTankTrainAndForklifts(_tank, _train, _forkliftManager);
         // Not built yet: the comb field and the home.
         NoteStep(StepOrder[9], false);
         NoteStep(StepOrder[10], false);
