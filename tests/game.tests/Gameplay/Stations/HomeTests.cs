@@ -1,6 +1,5 @@
 using System.Numerics;
 using Honeyworks.Engine;
-using Honeyworks.Game.Upgrades;
 using V = Hv_BalanceValueId;
 
 namespace Honeyworks.Game.Tests.Gameplay.Stations;
@@ -138,39 +137,31 @@ public sealed class HomeTests : IDisposable
     [Fact]
     public void Extra_beekeepers_stay_hidden_and_idle_until_their_hive_number_then_split_a_tie_over_different_hives()
     {
-        Hv_UpgradeContext.Use(new Hv_UpgradeContext.Sources { World = () => _f.World });
-        try
+        _f.Values.Set(V.HomeHive_Number, 5).Set(V.HomeHive_ProdSpeed, 0);
+        var home = Open(2)[0];
+        var keepers = home._homeBeekeeper;
+        var hives = home._homeHiveManager!.Hives;
+        hives[3].pallet!.Add(5);
+        _f.Step(3);
+        Assert.Equal([true, false, false], keepers.Select(k => k.IsUnlocked));
+        Assert.Null(keepers[1]._targetHive);
+        Assert.Null(keepers[2]._targetHive);
+        _f.RunUntil(() => _f.Sales.Count > 0, 40, "the first beekeeper sold");
+
+        _f.World.SetLevel(Hv_BalanceUpgradeId.HomeHive_Number, 3, 0);
+        _f.Step();
+        Assert.Equal([true, true, false], keepers.Select(k => k.IsUnlocked));
+        _f.World.SetLevel(Hv_BalanceUpgradeId.HomeHive_Number, 5, 0);
+        _f.Step();
+        Assert.True(keepers[2].IsUnlocked);
+
+        _f.RunUntil(() => keepers.All(k => k.CurStateType == typeof(Hv_HomeBeekeeper.StateWait)), 30, "all beekeepers at their posts");
+        foreach (var hive in hives)
         {
-            _f.Values.Set(V.HomeHive_Number, 5).Set(V.HomeHive_ProdSpeed, 0);
-            var home = Open(2)[0];
-            var keepers = home._homeBeekeeper;
-            var hives = home._homeHiveManager!.Hives;
-            hives[3].pallet!.Add(5);
-            _f.Step(3);
-            Assert.Equal([true, false, false], keepers.Select(k => k.IsUnlocked));
-            Assert.Null(keepers[1]._targetHive);
-            Assert.Null(keepers[2]._targetHive);
-            _f.RunUntil(() => _f.Sales.Count > 0, 40, "the first beekeeper sold");
-
-            _f.World.SetLevel(Hv_BalanceUpgradeId.HomeHive_Number, 3, 0);
-            _f.Step();
-            Assert.Equal([true, true, false], keepers.Select(k => k.IsUnlocked));
-            _f.World.SetLevel(Hv_BalanceUpgradeId.HomeHive_Number, 5, 0);
-            _f.Step();
-            Assert.True(keepers[2].IsUnlocked);
-
-            _f.RunUntil(() => keepers.All(k => k.CurStateType == typeof(Hv_HomeBeekeeper.StateWait)), 30, "all beekeepers at their posts");
-            foreach (var hive in hives)
-            {
-                hive.pallet!.Add(4);
-            }
-
-            _f.Step();
-            Assert.Equal([hives[0], hives[4], hives[2]], keepers.Select(k => k._targetHive));
+            hive.pallet!.Add(4);
         }
-        finally
-        {
-            Hv_UpgradeContext.Reset();
-        }
+
+        _f.Step();
+        Assert.Equal([hives[0], hives[4], hives[2]], keepers.Select(k => k._targetHive));
     }
 }

@@ -6,13 +6,15 @@ using Honeyworks.Game.Gameplay;
 using Honeyworks.Game.Scenes;
 using Honeyworks.Game.Storage;
 using Honeyworks.Game.Tests.Gameplay.Hive;
+using Honeyworks.Game.Upgrades;
 using V = Hv_BalanceValueId;
 
 namespace Honeyworks.Game.Tests.Gameplay.Stations;
 
 /// <summary>
 /// World 1's homes and rocket station and world 2's UFO station from the real scene builders in a bare engine at
-/// 1/30 s a frame, over a table of balance values, with a scene bus that records every jar sale and launch.
+/// 1/30 s a frame, over a table of balance values and one world record (production and unlockers read it), with a
+/// scene bus that records every jar sale and launch.
 /// </summary>
 internal sealed class StationFixture : IDisposable
 {
@@ -30,6 +32,8 @@ internal sealed class StationFixture : IDisposable
         Bus.Subscribe<Hv_SignalHomeBeekeeperSoldJars>(s => Sales.Add((s.jarNumber, s.homeIndex)));
         Bus.Subscribe<Hv_SignalRocketLaunch>(s => Launches.Add(s.combsCount));
         Hv_ProductionContext.Use(() => Values, () => World, constants: () => null, boosterActive: _ => false, bus: () => Bus, maxLevel: _ => 5);
+        // The unlockers of the extra beekeepers read the same world record.
+        Hv_UpgradeContext.Use(new Hv_UpgradeContext.Sources { World = () => World });
         for (int unit = 0; unit < 2; unit++)
         {
             Values.Set(V.HomeHive_Number, 2, unit).Set(V.HomeHive_ProdSpeed, 0.5, unit).Set(V.HomeHive_BeekeeperSpeed, 2, unit);
@@ -87,6 +91,7 @@ internal sealed class StationFixture : IDisposable
     public void Dispose()
     {
         Hv_ProductionContext.Reset();
+        Hv_UpgradeContext.Reset();
         Log.MessageLogged -= OnLogged;
         Log.WriteToConsole = _wroteToConsole;
     }
