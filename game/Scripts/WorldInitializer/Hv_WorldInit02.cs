@@ -37,7 +37,7 @@ public sealed class Hv_WorldInit02 : Hv_WorldInitBase
     [
         nameof(_hiveManager1), nameof(_truckManager1), nameof(_hiveManager2), nameof(_truckManager2),
         nameof(_factoryPallet1), nameof(_factoryPallet2), nameof(_tank), nameof(_train), nameof(_forkliftManager),
-        "_hvCombFieldGamePartManager", "_homeManager", "_ufoStationManager",
+        nameof(_hvCombFieldGamePartManager), "_homeManager", nameof(_ufoStationManager),
     ];
 
     protected override void InitProduction()
