@@ -286,7 +286,7 @@ public sealed class Hv_ResearchUpgradeControl : Component
 
         if (level >= row.maxLevel)
         {
-            Hv_UpgradeRules.SetText(e.upgradePriceTxt, Hv_UpgradeRules.MaxText);
+            Hv_UpgradeRules.SetText(e.upgradePriceTxt, Hv_UpgradeRules.MaxLabel);
         }
 
         row.shownLevel = level;

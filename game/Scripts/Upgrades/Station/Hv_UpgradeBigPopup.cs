@@ -190,7 +190,7 @@ public sealed class Hv_UpgradeBigPopup : Component
             {
                 if (changed)
                 {
-                    Hv_UpgradeRules.SetText(e.priceTxt, Hv_UpgradeRules.MaxText);
+                    Hv_UpgradeRules.SetText(e.priceTxt, Hv_UpgradeRules.MaxLabel);
                 }
 
                 e.SetActiveVisually(false);
