@@ -62,6 +62,11 @@ public sealed class EndToEndUpgradeTextsTests : IDisposable
         var factoryTitle = labels.First(l => l.translationName == "station/factory").GetComponent<Text>()!;
         Assert.Equal("Fabrik", factoryTitle.Content);
         Assert.Equal("Labor", GameObject.Find("LabButton")!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
+        // The lab's rows were written in English at the start; the switch writes them again.
+        lab.ShowPopup();
+        _game.Step(3);
+        Assert.Equal("Bienentempo", lab._commonDataList[0].menuElement!.titleTxt!.Content);
+        Assert.StartsWith("Bienen fliegen", lab._commonDataList[0].menuElement!.descTxt!.Content, StringComparison.Ordinal);
         Assert.Empty(_game.Errors);
         _game.Quit();
     }
