@@ -23,12 +23,7 @@ public sealed class EndToEndQuestTests : IDisposable
     [Fact]
     public void The_first_quests_of_world_1_are_completed_by_play_and_claimed_once_and_the_chain_survives_reloads()
     {
-        _game.Start();
-        _game.RunUntilPlaying();
-        var panel = SceneManager.FindObjectOfType<Hv_QuestDisplayManager>()!;
-        var impl = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!;
-        _game.RunUntil(() => panel.Tuto_GetActiveQuestData().Count == 3, 10, "the panel did not fill");
-        var quests = impl.QuestManager.GetQuests();
+        var (panel, impl, quests) = StartWithFullPanel();
         var world = Hv_GameSingleton.Instance!.SdWorld!;
         var common = _game.Container.Resolve<Hv_SdGameCommon>();
         double income = Hv_GameSingleton.Instance.BalanceHub!.UnitIncome.CurrentIncomePerSec;
@@ -154,12 +149,7 @@ public sealed class EndToEndQuestTests : IDisposable
     [Fact]
     public void A_tap_on_an_open_upgrade_quest_opens_its_hive_popup_station_popup_or_the_lab_or_flies_to_its_offer()
     {
-        _game.Start();
-        _game.RunUntilPlaying();
-        var panel = SceneManager.FindObjectOfType<Hv_QuestDisplayManager>()!;
-        var impl = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!;
-        _game.RunUntil(() => panel.Tuto_GetActiveQuestData().Count == 3, 10, "the panel did not fill");
-        var quests = impl.QuestManager.GetQuests();
+        var (panel, _, quests) = StartWithFullPanel();
         var stations = SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>()!;
         var hivePopup = Hv_UpgradeHivePopup.Instance!;
         var free = GameObject.Find("FreeCam")!.Transform;
@@ -219,6 +209,17 @@ public sealed class EndToEndQuestTests : IDisposable
         Assert.True(Hv_GameSingleton.Instance!.PopupManager!.IsInQueue(Hv_ResearchUpgradeControl.PopupId));
         Assert.Empty(_game.Errors);
         _game.Quit();
+    }
+
+    // The game in play with the quest panel showing its three first quests.
+    private (Hv_QuestDisplayManager Panel, Hv_QuestManagerImpl Impl, IReadOnlyList<BrwIQuestBase> Quests) StartWithFullPanel()
+    {
+        _game.Start();
+        _game.RunUntilPlaying();
+        var panel = SceneManager.FindObjectOfType<Hv_QuestDisplayManager>()!;
+        var impl = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!;
+        _game.RunUntil(() => panel.Tuto_GetActiveQuestData().Count == 3, 10, "the panel did not fill");
+        return (panel, impl, impl.QuestManager.GetQuests());
     }
 
     // Steps the chain on to quest `first` (the quests before it are skipped, as a long play would have claimed them).
