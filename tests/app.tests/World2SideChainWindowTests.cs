@@ -16,27 +16,15 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class World2SideChainWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-w2side-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "w2side");
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void World_2s_comb_field_with_a_slicer_and_its_home_with_one_then_two_beekeepers()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var host = new EngineHost(new ScriptedWindow(window.Backend));
-        var container = Hv_GameStart.Start();
-        Until(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600, "the game did not reach play");
+        var container = _game.Start();
+        var host = _game.Host;
         var storage = container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>();
         storage.Data.worlds.GetWorld(1).unlocked = true;
         storage.Data.worlds.targetWorldIndex = 1;
@@ -59,23 +47,23 @@ public sealed class World2SideChainWindowTests(WindowFixture window) : IDisposab
         }
 
         Look(host, Hv_World2Home.Homes[0] + new Vector3(1.5f, 0f, 0f), 10f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-homes")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-homes")));
 
         var keeper = home._homeBeekeeper[0];
         Until(host, () => keeper.CurStateType == typeof(Hv_HomeBeekeeper.StateMoveToHome) && keeper.Transform.Position.X > home.Transform.Position.X - 1f, 900, "the beekeeper did not carry jars home");
         Look(host, home.Transform.Position + new Vector3(0f, 0f, 0.5f), 6f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-home-beekeeper-with-jars")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-home-beekeeper-with-jars")));
 
         world.SetLevel(Hv_BalanceUpgradeId.HomeHive_Number, 3, 0);
         var second = home._homeBeekeeper[1];
         Until(host, () => second.CurStateType == typeof(Hv_HomeBeekeeper.StateMoveToHive) && second.Transform.Position.Z > home.Transform.Position.Z - 1.4f, 900, "the second beekeeper did not set off");
         Look(host, home.Transform.Position + new Vector3(0f, 0f, 0.5f), 6f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-home-second-beekeeper")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-home-second-beekeeper")));
 
         Until(host, () => slicers.Slicers.Count > 0 && slicers.Slicers[0]._roll!.Value > 0.5f, 3000, "no slicer wound half a roll");
         Look(host, new Vector3(Hv_World2CombField.LineX(2), 0f, slicers.Slicers[0].Transform.Position.Z + 2.5f), 7f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-combfield-slicer")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-combfield-slicer")));
         Look(host, new Vector3(Hv_World2CombField.LineX(0), 0f, -3f), 10f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-combfield")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-combfield")));
     }
 }

@@ -7,7 +7,7 @@ using Honeyworks.Game.Scenes;
 
 namespace Honeyworks.App.Tests;
 
-/// <summary>What the window tests of a running world do between shots: frame a ground point, wait for a state, name the file.</summary>
+/// <summary>What the window tests of a running world do between shots: frame a ground point, wait for a state.</summary>
 internal static class WorldWindowShots
 {
     /// <summary>Puts the free camera over a ground point at a zoom and lets the view settle for a few frames.</summary>
@@ -33,7 +33,4 @@ internal static class WorldWindowShots
 
         Assert.True(done(), what);
     }
-
-    /// <summary>Where a shot of that name is saved for a look by eye.</summary>
-    public static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 }
