@@ -11,6 +11,8 @@ public sealed class AnimationState
     private readonly List<ClipBinding> _bindings = new(2);
     private int _boundVersion = -1;
     private double _time;
+    private bool _posePending;
+    private float _pendingClipTime;
 
     internal AnimationState(Animation owner, string name, AnimationClip clip)
     {
@@ -66,8 +68,11 @@ public sealed class AnimationState
 
     internal WrapMode EffectiveWrapMode => WrapMode == WrapMode.Default ? _owner.WrapMode : WrapMode;
 
-    /// <summary>Advances by a frame's seconds; a Once clip that passes its end shows the end pose and stops.</summary>
-    internal void Advance(float seconds)
+    /// <summary>
+    /// Advances by a frame's seconds; a Once clip that passes its end shows the end pose and stops. With
+    /// <paramref name="deferPose"/> the pose is only noted, for <see cref="ApplyPendingPose"/> to show later.
+    /// </summary>
+    internal void Advance(float seconds, bool deferPose = false)
     {
         double step = seconds * (double)Speed;
         _time += step;
@@ -77,17 +82,46 @@ public sealed class AnimationState
             bool passedEnd = step > 0 ? _time >= length : _time <= 0;
             if (passedEnd)
             {
-                SampleAt(step > 0 ? length : 0f);
+                Pose(step > 0 ? length : 0f, deferPose);
                 Enabled = false;
                 _time = 0;
                 return;
             }
         }
 
-        Sample();
+        Pose(ClipTime(), deferPose);
     }
 
-    internal void Sample() => SampleAt(ClipTime());
+    /// <summary>Samples now, after any pose of the same player still waiting (so the newest pose wins).</summary>
+    internal void Sample()
+    {
+        _owner.ApplyPendingPoses();
+        SampleAt(ClipTime());
+    }
+
+    /// <summary>Shows the pose noted by a deferred <see cref="Advance"/>, if one waits.</summary>
+    internal void ApplyPendingPose()
+    {
+        if (_posePending)
+        {
+            _posePending = false;
+            SampleAt(_pendingClipTime);
+        }
+    }
+
+    private void Pose(float clipTime, bool defer)
+    {
+        if (defer)
+        {
+            _pendingClipTime = clipTime;
+            _posePending = true;
+        }
+        else
+        {
+            _posePending = false;
+            SampleAt(clipTime);
+        }
+    }
 
     internal void Rewind() => _time = 0;
 
