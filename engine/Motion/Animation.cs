@@ -42,7 +42,21 @@ public sealed class Animation : Component, IDeferredVisual
     public bool PlayAutomatically { get; set; } = true;
 
     /// <summary>Wrap mode of clips whose own mode is Default (Default here means Once).</summary>
-    public WrapMode WrapMode { get; set; }
+    public WrapMode WrapMode
+    {
+        get => _wrapMode;
+        set
+        {
+            for (int i = 0; i < _states.Count; i++)
+            {
+                _states[i].FixPendingClipTime();
+            }
+
+            _wrapMode = value;
+        }
+    }
+
+    private WrapMode _wrapMode;
 
     /// <summary>Advance clips by unscaled time, so they play while the game's time scale is 0.</summary>
     public bool UseUnscaledTime { get; set; }

@@ -14,6 +14,9 @@ public sealed class AnimationState
     private bool _posePending;
     private float _pendingClipTime;
 
+    // The waiting pose is the one at the current time (worked out only when shown or when the time moves).
+    private bool _pendingAtCurrentTime;
+
     internal AnimationState(Animation owner, string name, AnimationClip clip)
     {
         _owner = owner;
@@ -43,7 +46,17 @@ public sealed class AnimationState
     }
 
     /// <summary>This state's wrap mode; Default uses the component's.</summary>
-    public WrapMode WrapMode { get; set; }
+    public WrapMode WrapMode
+    {
+        get => _wrapMode;
+        set
+        {
+            FixPendingClipTime();
+            _wrapMode = value;
+        }
+    }
+
+    private WrapMode _wrapMode;
 
     /// <summary>Seconds played; a looping state keeps counting past the length.</summary>
     public float Time
@@ -51,6 +64,7 @@ public sealed class AnimationState
         get => (float)_time;
         set
         {
+            FixPendingClipTime();
             _time = float.IsFinite(value) ? value : 0f;
             if (Enabled)
             {
@@ -74,11 +88,12 @@ public sealed class AnimationState
     /// </summary>
     internal void Advance(float seconds, bool deferPose = false)
     {
+        // A pose still waiting from the last frame is superseded by this one.
         double step = seconds * (double)Speed;
         _time += step;
-        float length = Length;
-        if (EffectiveWrapMode is WrapMode.Once or WrapMode.Default && step != 0)
+        if (step != 0 && EffectiveWrapMode is WrapMode.Once or WrapMode.Default)
         {
+            float length = Length;
             bool passedEnd = step > 0 ? _time >= length : _time <= 0;
             if (passedEnd)
             {
@@ -89,7 +104,16 @@ public sealed class AnimationState
             }
         }
 
-        Pose(ClipTime(), deferPose);
+        if (deferPose)
+        {
+            _posePending = true;
+            _pendingAtCurrentTime = true;
+        }
+        else
+        {
+            _posePending = false;
+            SampleAt(ClipTime());
+        }
     }
 
     /// <summary>Samples now, after any pose of the same player still waiting (so the newest pose wins).</summary>
@@ -105,7 +129,17 @@ public sealed class AnimationState
         if (_posePending)
         {
             _posePending = false;
-            SampleAt(_pendingClipTime);
+            SampleAt(_pendingAtCurrentTime ? ClipTime() : _pendingClipTime);
+        }
+    }
+
+    /// <summary>Before the time or the wrap mode changes: a pose waiting at the current time keeps that time's pose.</summary>
+    internal void FixPendingClipTime()
+    {
+        if (_posePending && _pendingAtCurrentTime)
+        {
+            _pendingClipTime = ClipTime();
+            _pendingAtCurrentTime = false;
         }
     }
 
@@ -114,6 +148,7 @@ public sealed class AnimationState
         if (defer)
         {
             _pendingClipTime = clipTime;
+            _pendingAtCurrentTime = false;
             _posePending = true;
         }
         else
@@ -123,7 +158,11 @@ public sealed class AnimationState
         }
     }
 
-    internal void Rewind() => _time = 0;
+    internal void Rewind()
+    {
+        FixPendingClipTime();
+        _time = 0;
+    }
 
     private float ClipTime()
     {

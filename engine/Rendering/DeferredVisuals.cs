@@ -6,16 +6,16 @@ namespace Honeyworks.Engine.Rendering;
 /// reads the scene's draw data (the frame's lists are built, or a component's own reader asks). A drawn run does the
 /// work in its frame as before. No allocation once the queue has grown. Main thread.
 /// </summary>
-internal static class DeferredVisuals
+public static class DeferredVisuals
 {
     private static readonly List<IDeferredVisual> Pending = new();
     private static bool _flushing;
 
     /// <summary>True while frames go undrawn: the host sets it every frame from its backend.</summary>
-    internal static bool IsDeferring { get; set; }
+    public static bool IsDeferring { get; internal set; }
 
     /// <summary>Queues the visual's work (once until it runs).</summary>
-    internal static void Queue(IDeferredVisual visual)
+    public static void Queue(IDeferredVisual visual)
     {
         if (visual.VisualQueued)
         {
@@ -27,7 +27,7 @@ internal static class DeferredVisuals
     }
 
     /// <summary>Runs every queued piece of work, in the order it was queued.</summary>
-    internal static void Flush()
+    public static void Flush()
     {
         if (_flushing || Pending.Count == 0)
         {

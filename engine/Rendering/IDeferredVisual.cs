@@ -1,7 +1,7 @@
 namespace Honeyworks.Engine.Rendering;
 
 /// <summary>A component whose cosmetic work can wait in <see cref="DeferredVisuals"/>.</summary>
-internal interface IDeferredVisual
+public interface IDeferredVisual
 {
     /// <summary>Set while its work waits in the queue.</summary>
     bool VisualQueued { get; set; }
