@@ -6,7 +6,6 @@ using Honeyworks.Game.Configs;
 using Honeyworks.Game.Economy;
 using Honeyworks.Game.Gameplay;
 using Honeyworks.Game.Scenes;
-using V = Hv_BalanceValueId;
 
 namespace Honeyworks.Bench;
 
@@ -41,7 +40,7 @@ public class World1WholeBenchmarks
     {
         Log.WriteToConsole = false;
         var host = World1BenchScene.CreateHost();
-        var values = new WholeValues();
+        var values = new World1StationTopLevelValues();
         var world = World1BenchScene.ChainWorld();
         world.SetLevel(Hv_BalanceUpgradeId.Area_SliceField, 2, 0);
         world.SetLevel(Hv_BalanceUpgradeId.Area_HomeHives, 3, 0);
@@ -73,34 +72,4 @@ public class World1WholeBenchmarks
 
     [Benchmark]
     public bool OneGameSecond() => World1BenchScene.StepOneGameSecond(_host);
-
-    // The chain's and the comb field's top levels, with the homes' and the rocket's.
-    private sealed class WholeValues : BrwIBalanceUnitValues
-    {
-        private readonly World1TopLevelValues _chain = new();
-
-        public double GetCurValueDouble(V id, int unitIndex) => id switch
-        {
-            V.HomeHive_Number => 5,
-            V.HomeHive_ProdSpeed => 1,
-            V.HomeHive_BeekeeperSpeed => 3,
-            V.Rocket_HiveNumber => 4,
-            V.Rocket_Freq => 30,
-            _ => _chain.GetCurValueDouble(id, unitIndex),
-        };
-
-        public float GetCurValueFloat(V id, int unitIndex) => (float)GetCurValueDouble(id, unitIndex);
-
-        public int GetCurValueInt(V id, int unitIndex) => (int)GetCurValueDouble(id, unitIndex);
-
-        public double GetValueMin(V id, int unitIndex) => _chain.GetValueMin(id, unitIndex);
-
-        public double GetValueMax(V id, int unitIndex) => GetCurValueDouble(id, unitIndex);
-
-        public double GetValueDouble(V id, int unitIndex, int level) => GetCurValueDouble(id, unitIndex);
-
-        public float GetValueFloat(V id, int unitIndex, int level) => GetCurValueFloat(id, unitIndex);
-
-        public int GetValueInt(V id, int unitIndex, int level) => GetCurValueInt(id, unitIndex);
-    }
 }
