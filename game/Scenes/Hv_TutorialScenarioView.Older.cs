@@ -134,7 +134,7 @@ public static partial class Hv_TutorialScenarioView
         target.Transform.LocalPosition = from;
         var anim = tour.AddComponent<Animation>();
         anim.PlayAutomatically = false;
-        var clip = new AnimationClip("tour", WrapMode.ClampForever);
+        var clip = new AnimationClip("tour", WrapMode.Once);
         float mid = FactoryTourSeconds * 0.5f;
         var chopper = Hv_World1Factory.ChopperPos;
         clip.SetCurve("Target", AnimatedProperty.LocalPositionX, AnimationCurve.FromPoints(TangentMode.Linear, (0f, from.X), (mid, chopper.X), (FactoryTourSeconds, to.X)));
@@ -168,6 +168,8 @@ public static partial class Hv_TutorialScenarioView
         cover.GameObject.AddComponent<BrwButton>();
         var lockable = button.AddComponent<Hv_Lockable>();
         lockable._lockRoot = cover.GameObject;
+        // Locked, the padlock stands in place of the caption.
+        lockable._unlockRoot = button.GetComponentInChildren<Text>(includeInactive: true)?.GameObject;
         cover.GameObject.SetActive(false);
         return lockable;
     }

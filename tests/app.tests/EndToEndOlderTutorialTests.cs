@@ -1,0 +1,234 @@
+using System.Numerics;
+using BRW.UI;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Physics;
+using Honeyworks.Engine.Rendering;
+using Honeyworks.Engine.UI;
+using Honeyworks.Game.Ads;
+using Honeyworks.Game.General;
+using Honeyworks.Game.Scenes;
+using Honeyworks.Game.Storage;
+using Honeyworks.Game.Tutorials;
+using Honeyworks.Game.Upgrades;
+
+namespace Honeyworks.App.Tests;
+
+/// <summary>
+/// The older first-play tutorial in the real game, headless, with the first world's scene holding it in place of
+/// the shipped scenario: a fresh save played through by the scripted mouse, and the resume jumps from stored flags.
+/// </summary>
+[Collection("Engine")]
+public sealed class EndToEndOlderTutorialTests : IDisposable
+{
+    private readonly EndToEndGame _game = new();
+    private readonly Hv_TutorialScenarioKind _kind = Hv_TutorialScenarioView.Kind;
+
+    public EndToEndOlderTutorialTests()
+    {
+        // No interstitial comes between the test and the tutorial's popups.
+        _game.EditSettings("settings/Hv_Configs.json", c => c["ads"]!["interStartDelay"] = 1e6);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            _game.Dispose();
+        }
+        finally
+        {
+            Hv_TutorialScenarioView.Kind = _kind;
+        }
+    }
+
+    private Hv_SdWorld World => Hv_GameSingleton.Instance!.SdWorld!;
+
+    private Hv_SdTutor Flags => _game.Container.Resolve<Hv_StorageManager>().Data.tutor;
+
+    /// <summary>Writes a save holding only <paramref name="json"/>, then plays the older scenario to the world.</summary>
+    private Hv_Tutor Play(string? saveJson = null)
+    {
+        if (saveJson is not null)
+        {
+            File.WriteAllText(Path.Combine(_game.DataDir, Hv_StorageManager.FileName), saveJson);
+        }
+
+        Hv_TutorialScenarioView.Kind = Hv_TutorialScenarioKind.Older;
+        _game.Start();
+        _game.RunUntilPlaying();
+        _game.RunUntil(() => GameObject.Find("background") is not { ActiveInHierarchy: true }, 10, "the loading screen did not go");
+        var tutor = SceneManager.FindObjectOfType<Hv_Tutor>()!;
+        Assert.NotNull(tutor);
+        return tutor;
+    }
+
+    private void RunUntilState<T>(Hv_Tutor tutor, double seconds)
+        where T : Hv_Tutor.BaseState =>
+        _game.RunUntil(() => tutor.CurrentState is T, seconds, "the tutorial did not reach " + typeof(T).Name + " (in " + tutor.CurrentState?.GetType().Name + ")");
+
+    private static string tutor_debug() => SceneManager.FindObjectOfType<Hv_Tutor>()?.CurrentState is Hv_Tutor.StateUpgradePart u ? u._curStep + " " + u._curConfigIndex : "";
+
+    private static Vector2 Centre(RectTransform rt) => rt.GetScreenRect().Center;
+
+    private void ClickWhenOnTop(BrwButton button)
+    {
+        var at = Centre(button.RectTransform);
+        _game.RunUntil(() => UiSystem.Raycast(at)?.GameObject == button.GameObject, 5, button.Name + " is not under the mouse but " + UiSystem.Raycast(at)?.GameObject.Name + " " + tutor_debug());
+        _game.Click(at);
+    }
+
+    [Theory]
+    [InlineData("{\"tutor\":{\"purchaseInShopCompleted\":true}}", typeof(Hv_Tutor.StateEnd))]
+    [InlineData("{\"tutor\":{\"researchUpgradeCompleted\":true}}", typeof(Hv_Tutor.StateOpenShop))]
+    [InlineData("{\"tutor\":{\"mainUpgradeCompleted\":true}}", typeof(Hv_Tutor.StateQuestUpgradeLab))]
+    [InlineData("{\"tutor\":{\"npcCompleted\":true}}", typeof(Hv_Tutor.StateCollectSoft))]
+    [InlineData("{\"gameCommon\":{\"tutorFinished\":true}}", typeof(Hv_Tutor.StateEnd))]
+    public void A_save_resumes_at_the_step_its_flags_name(string save, Type expected)
+    {
+        var tutor = Play(save);
+        Assert.IsType(expected, tutor.CurrentState);
+        if (expected == typeof(Hv_Tutor.StateEnd))
+        {
+            Assert.True(Flags.fullyCompleted);
+            Assert.True(tutor._bottomPanelButton_shop!.Unlocked);
+            Assert.True(tutor._bottomPanelButton_world!.Unlocked);
+            Assert.True(tutor._bottomPanelRoot!.ActiveSelf);
+            _game.RunUntil(() => tutor._questManagerImpl!.Initialized, 5, "the quests did not start");
+            _game.Step(2);
+            var quests = tutor._questManagerImpl!.QuestManager.GetQuests();
+            Assert.All(quests.Where(q => q.Index < 2), q => Assert.Equal(BrwQuestState.Skipped, q.CurState));
+        }
+        else
+        {
+            Assert.False(Flags.fullyCompleted);
+            Assert.False(tutor._bottomPanelButton_world!.Unlocked);
+            Assert.False(tutor._bottomPanelButton_luckySpin!.Unlocked);
+        }
+
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_fresh_save_is_guided_from_the_first_hive_through_production_upgrades_lab_and_shop_to_the_end()
+    {
+        // The chain this scenario was made for: its first quest counts the lab's tutorial upgrade.
+        _game.EditSettings("settings/Hv_QuestConfig.json", c =>
+        {
+            var first = c["_conf_01"]![0]!["data"]!;
+            first["action_questId"] = (int)Hv_QuestAction_ActionId.Tuto_ResearchUpgrade;
+            first["action_amount"] = 1;
+        });
+        var tutor = Play();
+        var camera = Camera.Main!;
+
+        // The greeting over the first hive, the bottom panel hidden, the menu buttons locked, world taps off.
+        RunUntilState<Hv_Tutor.StateBuyHive>(tutor, 1);
+        Assert.True(tutor._characterInfomer!.IsShowing);
+        Assert.Equal(Hv_Tutor.HelloText, tutor._characterInfomer._targetText);
+        Assert.False(tutor._bottomPanelRoot!.ActiveSelf);
+        Assert.False(tutor._bottomPanelButton_shop!.Unlocked);
+        Assert.False(tutor._tapColliderHandler!.Active);
+        Assert.True(tutor._vCamFirstHivePos!.Enabled);
+        // The player reads the greeting and taps it away: it waits for nothing.
+        var bubble = Centre(tutor._characterInfomer._skipButton!.RectTransform);
+        _game.Click(bubble);
+        _game.Run(0.7);
+        _game.Click(bubble);
+        Assert.False(tutor._characterInfomer.IsShowing);
+        Assert.IsType<Hv_Tutor.StateBuyHive>(tutor.CurrentState);
+
+        var offer = SceneManager.FindObjectsOfType<Hv_UnlockGameItem>().Single(o => o._upgradeId == Hv_BalanceUpgradeId.SimpleHive_Unlock && o._targetLevel == 2);
+        _game.RunUntil(() => offer._popupRoot!.ActiveInHierarchy, 10, "the first hive's sign did not show");
+        World.soft = Math.Max(World.soft, offer._upgradePrice);
+        _game.Step();
+        ClickWhenOnTop(offer._button!);
+        Assert.Equal(2, World.GetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 0));
+
+        // The production part runs by itself: bee, hive pallet, truck, factory, forklift.
+        RunUntilState<Hv_Tutor.StateBee>(tutor, 5);
+        RunUntilState<Hv_Tutor.StatePallet>(tutor, 240);
+        Assert.True(tutor._vCamFirstHivePos.Enabled);
+        RunUntilState<Hv_Tutor.StateTruck>(tutor, 240);
+        Assert.True(tutor._vCamFollow!.Enabled);
+        RunUntilState<Hv_Tutor.StateFactory>(tutor, 240);
+        RunUntilState<Hv_Tutor.StateForklift>(tutor, 240);
+        RunUntilState<Hv_Tutor.StateCollectSoft>(tutor, 300);
+        Assert.True(Flags.npcCompleted);
+        Assert.True(tutor._tapColliderHandler.Active);
+        Assert.True(tutor._bottomPanelRoot.ActiveSelf);
+        Assert.False(tutor._vCamFollow.Enabled);
+
+        // Collecting until 50 is spendable.
+        var collect = tutor._collectButtonRoot!.GameObject.GetComponent<BrwButton>()!;
+        while (tutor.CurrentState is Hv_Tutor.StateCollectSoft)
+        {
+            _game.Run(2);
+            _game.Click(Centre(collect.RectTransform));
+        }
+
+        // The upgrades: the first hive's level from its popup, then the factory's speed from its sheet.
+        var upgrade = Assert.IsType<Hv_Tutor.StateUpgradePart>(tutor.CurrentState);
+        for (int config = 0; config < tutor._upgradeTutoConfigs.Count; config++)
+        {
+            var c = tutor._upgradeTutoConfigs[config];
+            _game.RunUntil(() => upgrade._curConfigIndex == config && upgrade._curStep is not (Hv_Tutor.StateUpgradePart.Step.Start or Hv_Tutor.StateUpgradePart.Step.Finish), 2, "config " + config + " did not start");
+            while (upgrade._curStep == Hv_Tutor.StateUpgradePart.Step.WaitEnoughCash)
+            {
+                Assert.False(tutor._hand!.IsShown && tutor._hand.Target == c.upgradePopupActivatorPos);
+                _game.Run(3);
+                _game.Click(Centre(collect.RectTransform));
+                Assert.True(Time.TimeSinceStartAsDouble < 3000, "never enough cash for " + c.upgradeId);
+            }
+
+            Assert.Equal(Hv_Tutor.StateUpgradePart.Step.WaitClickObject, upgrade._curStep);
+            Assert.Same(c.upgradePopupActivatorPos, tutor._hand!.Target);
+            Assert.True(tutor._vCamFollow.Enabled);
+            _game.Run(0.6);
+            _game.Click(PointOn(camera, c.upgradePopupActivatorPos!.GameObject.GetComponent<BoxCollider>()!));
+            _game.Step();
+            Assert.Equal(Hv_Tutor.StateUpgradePart.Step.WaitUpgrade, upgrade._curStep);
+            Assert.True(tutor._highlightController!.IsHighlighted(c.upgradeButton));
+            _game.Run(0.6);
+            ClickWhenOnTop(c.upgradeButton!.GameObject.GetComponent<BrwButton>()!);
+            Assert.Equal(2, World.GetLevel(c.upgradeId, 0));
+            _game.Step();
+            if (c.useCloseButton)
+            {
+                Assert.Equal(Hv_Tutor.StateUpgradePart.Step.WaitClose, upgrade._curStep);
+                Assert.True(tutor._highlightController.IsHighlighted(c.closePopupButton));
+                _game.Click(Centre(c.closePopupButton!));
+                _game.Step(2);
+            }
+        }
+
+        RunUntilState<Hv_Tutor.StateQuestUpgradeLab>(tutor, 2);
+        Assert.True(Flags.mainUpgradeCompleted);
+        Assert.Empty(_game.Errors);
+    }
+
+    // A screen point inside the hole where the world ray meets the box and no interface covers it.
+    private static Vector2 PointOn(Camera camera, BoxCollider box)
+    {
+        var centre = box.Transform.Position;
+        for (float fz = 0f; fz <= 0.4f; fz += 0.1f)
+        {
+            for (float fx = -0.3f; fx <= 0.3f; fx += 0.1f)
+            {
+                var s = camera.WorldToScreenPoint(centre + new Vector3(box.Size.X * fx, box.Size.Y * 0.5f, box.Size.Z * (fz - 0.2f)));
+                var point = new Vector2(s.X, s.Y);
+                if (point.X < 0 || point.Y < 0 || UiSystem.Raycast(point) is not null)
+                {
+                    continue;
+                }
+
+                if (Physics.RaycastFromScreen(camera, point, out var hit, float.MaxValue, Physics.DefaultRaycastLayers) && hit.Collider == box)
+                {
+                    return point;
+                }
+            }
+        }
+
+        Assert.Fail("no free point over " + box.GameObject.Name);
+        return default;
+    }
+}
