@@ -203,8 +203,109 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
 
         RunUntilState<Hv_Tutor.StateQuestUpgradeLab>(tutor, 2);
         Assert.True(Flags.mainUpgradeCompleted);
+        PlayLab(tutor, camera);
+        PlayShop(tutor);
+
+        // The end: everything given back, the tutorial's quests out of the way.
+        Assert.IsType<Hv_Tutor.StateEnd>(tutor.CurrentState);
+        Assert.True(Flags.purchaseInShopCompleted);
+        Assert.True(Flags.fullyCompleted);
+        Assert.All(new[] { tutor._bottomPanelButton_shop, tutor._bottomPanelButton_research, tutor._bottomPanelButton_world, tutor._bottomPanelButton_luckySpin }, b => Assert.True(b!.Unlocked));
+        Assert.All(tutor._hideDuringTuto, go => Assert.True(go.ActiveSelf));
+        Assert.Equal(3, tutor._questDisplayManager!.MaxDisplayedQuests);
+        _game.Step(2);
+        var quests = tutor._questManagerImpl!.QuestManager.GetQuests();
+        Assert.All(quests.Where(q => q.Index < 2), q => Assert.True(q.CurState is BrwQuestState.Rewarded or BrwQuestState.Skipped));
         Assert.Empty(_game.Errors);
     }
+
+    // The lab from the first quest's row: it waits for hive level 6 and the lab's price, then the row, the lab
+    // button, the bee-speed row, the close button and the quest's reward.
+    private void PlayLab(Hv_Tutor tutor, Camera camera)
+    {
+        var lab = Assert.IsType<Hv_Tutor.StateQuestUpgradeLab>(tutor.CurrentState);
+        Assert.False(tutor._questRoot!.ActiveSelf);
+        Assert.Equal(1, tutor._questDisplayManager!.MaxDisplayedQuests);
+        _game.RunUntil(() => lab._curStep == Hv_Tutor.StateQuestUpgradeLab.Step.WaitForCondition, 5, "the lab step did not wait");
+
+        // The player buys hive levels up to 6 from the hive's popup.
+        var hub = Hv_GameSingleton.Instance!.BalanceHub!;
+        var hivePopup = Hv_UpgradeHivePopup.Instance!;
+        var activator = tutor._upgradeTutoConfigs[0].upgradePopupActivatorPos!.GameObject.GetComponent<BoxCollider>()!;
+        _game.Click(PointOn(camera, activator));
+        _game.Step();
+        Assert.True(hivePopup._popupRoot!.ActiveInHierarchy, "the hive popup did not open");
+        while (World.GetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, 0) < Hv_Tutor.HiveLevelForLab)
+        {
+            int level = World.GetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, 0);
+            World.soft = Math.Max(World.soft, hub.UnitUpgradePrice.GetUpgradePrice(Hv_BalanceUpgradeId.SimpleHive_Upgrade, 0, level + 1));
+            _game.Step();
+            _game.Click(Centre(hivePopup._upgradeButton!.button!.RectTransform));
+            Assert.Equal(level + 1, World.GetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, 0));
+        }
+
+        _game.Click(new Vector2(270f, 700f));
+        _game.Step(2);
+        Assert.Equal(Hv_Tutor.StateQuestUpgradeLab.Step.WaitForCondition, lab._curStep);
+        World.soft = Math.Max(World.soft, hub.UnitUpgradePrice.GetUpgradePrice(Hv_BalanceUpgradeId.RsCmn_BeeSpeed, 0, 2));
+        _game.Step();
+        Assert.Equal(Hv_Tutor.StateQuestUpgradeLab.Step.WaitForClickOnQuest, lab._curStep);
+        Assert.True(tutor._questRoot.ActiveSelf);
+        _game.Step(2);
+        var row = FirstQuestRow(tutor);
+        Assert.True(tutor._highlightController!.IsHighlighted(row.RectTransform));
+        ClickWhenOnTop(row);
+
+        Assert.Equal(Hv_Tutor.StateQuestUpgradeLab.Step.WaitClickActivatorButton, lab._curStep);
+        Assert.True(tutor._bottomPanelButton_research!.Unlocked);
+        Assert.False(tutor._bottomPanelButton_shop!.Unlocked);
+        var labButton = tutor._bottomPanelButton_research.GameObject.GetComponent<BrwButton>()!;
+        ClickWhenOnTop(labButton);
+        _game.Step();
+        Assert.Equal(Hv_Tutor.StateQuestUpgradeLab.Step.WaitUpgrade, lab._curStep);
+        var beeSpeed = tutor._researchUpgradeControl!.Tuto_GetItem(Hv_BalanceUpgradeId.RsCmn_BeeSpeed)!.GameObject.GetComponent<Hv_ResearchUpgradeMenuElement>()!;
+        Assert.True(tutor._highlightController.IsHighlighted(beeSpeed.upgradeButton!.RectTransform));
+        _game.Run(0.6);
+        ClickWhenOnTop(beeSpeed.upgradeButton);
+        Assert.Equal(2, World.GetLevel(Hv_BalanceUpgradeId.RsCmn_BeeSpeed, 0));
+        _game.Step();
+        Assert.Equal(Hv_Tutor.StateQuestUpgradeLab.Step.WaitClose, lab._curStep);
+        ClickWhenOnTop(tutor._upgradeLabConfig.closeButton!.GameObject.GetComponent<BrwButton>()!);
+        _game.RunUntil(() => lab._curStep == Hv_Tutor.StateQuestUpgradeLab.Step.GetReward, 3, "the lab did not close");
+
+        // The research upgrade finished the first quest: the player claims it.
+        int hard = _game.Container.Resolve<Hv_StorageManager>().Data.gameCommon.hard;
+        _game.Step(2);
+        ClickWhenOnTop(FirstQuestRow(tutor));
+        _game.Step();
+        Assert.IsType<Hv_Tutor.StateOpenShop>(tutor.CurrentState);
+        Assert.True(Flags.researchUpgradeCompleted);
+        Assert.True(_game.Container.Resolve<Hv_StorageManager>().Data.gameCommon.hard > hard);
+    }
+
+    // The shop from the second quest's row: the row, the shop button, the starter item.
+    private void PlayShop(Hv_Tutor tutor)
+    {
+        var shop = Assert.IsType<Hv_Tutor.StateOpenShop>(tutor.CurrentState);
+        _game.RunUntil(() => shop._curStep == Hv_Tutor.StateOpenShop.Step.WaitForClickOnQuest && tutor._hand!.IsShown, 5, "the shop step did not point at the quest");
+        _game.Step(2);
+        var row = FirstQuestRow(tutor);
+        Assert.Same(row.Transform, tutor._hand!.Target);
+        ClickWhenOnTop(row);
+        Assert.Equal(Hv_Tutor.StateOpenShop.Step.WaitClickActivatorButton, shop._curStep);
+        Assert.True(tutor._bottomPanelButton_shop!.Unlocked);
+        ClickWhenOnTop(tutor._bottomPanelButton_shop.GameObject.GetComponent<BrwButton>()!);
+        _game.Step();
+        Assert.Equal(Hv_Tutor.StateOpenShop.Step.WaitPurchase, shop._curStep);
+        var buy = tutor._questOpenShopConfig.purchaseButtonRoot!;
+        Assert.True(tutor._highlightController!.IsHighlighted(buy));
+        _game.Run(0.6);
+        ClickWhenOnTop(buy.GameObject.GetComponent<BrwButton>()!);
+        _game.Step();
+    }
+
+    private static BrwButton FirstQuestRow(Hv_Tutor tutor) =>
+        tutor._questRoot!.GetComponentsInChildren<Hv_QuestInterfaceItem>().First(r => r.GameObject.ActiveInHierarchy).button!;
 
     // A screen point inside the hole where the world ray meets the box and no interface covers it.
     private static Vector2 PointOn(Camera camera, BoxCollider box)

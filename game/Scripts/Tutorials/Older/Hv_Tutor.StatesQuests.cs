@@ -91,9 +91,14 @@ public sealed partial class Hv_Tutor
                     {
                         _curStep = Step.WaitForClickOnQuest;
                         t._questRoot?.SetActive(true);
-                        t.HighlightAndPoint(t.FirstActiveQuestRow());
+                        PointAtQuestRow();
                     }
 
+                    break;
+                case Step.WaitForClickOnQuest:
+                case Step.GetReward:
+                    // The panel fills its rows on its own frame: the hand finds the row once it shows.
+                    PointAtQuestRow();
                     break;
                 case Step.WaitClickActivatorButton:
                     if (t._upgradeLabConfig.upgradePopupRoot is { ActiveInHierarchy: true })
@@ -140,7 +145,18 @@ public sealed partial class Hv_Tutor
                 return;
             }
 
-            t.HighlightAndPoint(t.FirstActiveQuestRow());
+            t.HideHighlight();
+            t.HideHand();
+            PointAtQuestRow();
+        }
+
+        private void PointAtQuestRow()
+        {
+            var t = instance;
+            if (t._hand is { IsShown: false } && t.FirstActiveQuestRow() is { } row)
+            {
+                t.HighlightAndPoint(row);
+            }
         }
 
         private void OnQuestClicked(Hv_Signal_Quest_ClickedOnActivePopup signal)
