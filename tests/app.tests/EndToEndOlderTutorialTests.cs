@@ -221,7 +221,7 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
 
     // The lab from the first quest's row: it waits for hive level 6 and the lab's price, then the row, the lab
     // button, the bee-speed row, the close button and the quest's reward.
-    private void PlayLab(Hv_Tutor tutor, Camera camera)
+    private void PlayLab(Hv_Tutor tutor, Camera camera, bool claim = true)
     {
         var lab = Assert.IsType<Hv_Tutor.StateQuestUpgradeLab>(tutor.CurrentState);
         Assert.False(tutor._questRoot!.ActiveSelf);
@@ -271,7 +271,12 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
         _game.Step();
         Assert.Equal(Hv_Tutor.StateQuestUpgradeLab.Step.WaitClose, lab._curStep);
         ClickWhenOnTop(tutor._upgradeLabConfig.closeButton!.GameObject.GetComponent<BrwButton>()!);
-        _game.RunUntil(() => lab._curStep == Hv_Tutor.StateQuestUpgradeLab.Step.GetReward, 3, "the lab did not close");
+        _game.RunUntil(() => lab._curStep == Hv_Tutor.StateQuestUpgradeLab.Step.GetReward || tutor.CurrentState is not Hv_Tutor.StateQuestUpgradeLab, 3, "the lab did not close");
+
+        if (!claim)
+        {
+            return;
+        }
 
         // The research upgrade finished the first quest: the player claims it.
         int hard = _game.Container.Resolve<Hv_StorageManager>().Data.gameCommon.hard;
@@ -331,5 +336,68 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
 
         Assert.Fail("no free point over " + box.GameObject.Name);
         return default;
+    }
+
+    [Fact]
+    public void Collecting_points_at_the_button_from_ten_uncollected_and_ends_at_fifty_spendable()
+    {
+        var tutor = Play("{\"tutor\":{\"npcCompleted\":true}}");
+        var collect = tutor._collectButtonRoot!;
+        Assert.IsType<Hv_Tutor.StateCollectSoft>(tutor.CurrentState);
+        // The hive is not bought: the pile only grows as the test says.
+        World.soft = 0;
+        World.softBeforeCollection = 9;
+        _game.Step(2);
+        Assert.False(tutor._hand!.IsShown);
+        World.softBeforeCollection = 10;
+        _game.Step();
+        Assert.True(tutor._highlightController!.IsHighlighted(collect));
+        Assert.Same(collect.Transform, tutor._hand.Target);
+
+        // A big pile is not spendable cash: the step waits for the collect.
+        World.softBeforeCollection = 500;
+        _game.Step(3);
+        Assert.IsType<Hv_Tutor.StateCollectSoft>(tutor.CurrentState);
+        _game.Click(Centre(collect));
+        Assert.True(World.soft >= 50);
+        Assert.IsType<Hv_Tutor.StateUpgradePart>(tutor.CurrentState);
+        Assert.False(tutor._highlightController.IsHighlighted(collect));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void An_upgrade_already_above_level_one_is_passed_over_for_the_next()
+    {
+        var tutor = Play("{\"tutor\":{\"npcCompleted\":true}}");
+        World.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, 3, 0);
+        World.soft = 50;
+        _game.Step(3);
+        var upgrade = Assert.IsType<Hv_Tutor.StateUpgradePart>(tutor.CurrentState);
+        Assert.Equal(1, upgrade._curConfigIndex);
+        Assert.Equal(Hv_BalanceUpgradeId.Factory_ProdSpeed, tutor._upgradeTutoConfigs[upgrade._curConfigIndex].upgradeId);
+        Assert.NotEqual(tutor._upgradeTutoConfigs[0].upgradePopupActivatorPos, tutor._hand!.Target);
+
+        // Both done: the step hands over to the lab at once and stores that the upgrades are done.
+        World.SetLevel(Hv_BalanceUpgradeId.Factory_ProdSpeed, 2, 0);
+        _game.Step(3);
+        Assert.IsType<Hv_Tutor.StateQuestUpgradeLab>(tutor.CurrentState);
+        Assert.True(Flags.mainUpgradeCompleted);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void With_the_shipped_chain_the_lab_step_skips_a_first_quest_it_cannot_finish_and_goes_on_to_the_shop()
+    {
+        var tutor = Play("{\"tutor\":{\"mainUpgradeCompleted\":true}}");
+        // Bought after the start, or the start would count the tutorial as done.
+        World.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 2, 0);
+        var hive = SceneManager.FindObjectOfType<Hv_HiveManager>()!.GetHive(Hv_Bee.BeeType.Simple, 0)!;
+        _game.RunUntil(() => hive.CurStateType == typeof(Hv_Hive.StateFill), 5, "the first hive did not open");
+        PlayLab(tutor, Camera.Main!, claim: false);
+        var first = tutor._questManagerImpl!.QuestManager.GetQuests().Single(q => q.Index == 0);
+        Assert.Equal(BrwQuestState.Skipped, first.CurState);
+        var shop = Assert.IsType<Hv_Tutor.StateOpenShop>(tutor.CurrentState);
+        _game.RunUntil(() => shop._curStep == Hv_Tutor.StateOpenShop.Step.WaitForClickOnQuest && tutor._hand!.IsShown, 5, "the shop step did not point at the quest");
+        Assert.Empty(_game.Errors);
     }
 }
