@@ -62,6 +62,11 @@ public static partial class Hv_TutorialScenarioView
         tutor._questManagerImpl = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>(includeInactive: true);
         tutor._questDisplayManager = SceneManager.FindObjectOfType<Hv_QuestDisplayManager>(includeInactive: true);
         tutor._questRoot = tutor._questDisplayManager?.GameObject;
+        // The quests wait until the lab step brings their panel in.
+        if (tutor._questRoot is { } quests)
+        {
+            tutor._hideDuringTuto.Add(quests);
+        }
         tutor._tapColliderHandler = SceneManager.FindObjectOfType<BrwTapColliderHandler>(includeInactive: true);
 
         var shop = SceneManager.FindObjectOfType<Hv_ShopControl>(includeInactive: true);

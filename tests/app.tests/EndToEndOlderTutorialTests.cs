@@ -400,4 +400,16 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
         _game.RunUntil(() => shop._curStep == Hv_Tutor.StateOpenShop.Step.WaitForClickOnQuest && tutor._hand!.IsShown, 5, "the shop step did not point at the quest");
         Assert.Empty(_game.Errors);
     }
+
+    [Fact]
+    public void A_scene_without_upgrade_configs_logs_it_and_goes_on_to_the_lab()
+    {
+        var tutor = Play("{\"tutor\":{\"npcCompleted\":true}}");
+        tutor._upgradeTutoConfigs.Clear();
+        World.soft = 50;
+        _game.Step(2);
+        Assert.IsType<Hv_Tutor.StateQuestUpgradeLab>(tutor.CurrentState);
+        Assert.True(Flags.mainUpgradeCompleted);
+        Assert.Contains(_game.Errors, e => e.Contains("no upgrade configs", StringComparison.Ordinal));
+    }
 }
