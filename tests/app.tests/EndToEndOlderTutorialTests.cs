@@ -412,4 +412,29 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
         Assert.True(Flags.mainUpgradeCompleted);
         Assert.Contains(_game.Errors, e => e.Contains("no upgrade configs", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("{\"tutor\":{\"npcCompleted\":true}}", typeof(Hv_Tutor.StateCollectSoft))]
+    [InlineData("{\"tutor\":{\"mainUpgradeCompleted\":true}}", typeof(Hv_Tutor.StateQuestUpgradeLab))]
+    [InlineData("{\"tutor\":{\"researchUpgradeCompleted\":true}}", typeof(Hv_Tutor.StateOpenShop))]
+    public void A_waiting_step_allocates_nothing_per_frame(string save, Type waiting)
+    {
+        var tutor = Play(save);
+        World.soft = 0;
+        World.softBeforeCollection = 20;
+        _game.Step(10);
+        var state = tutor.CurrentState!;
+        Assert.IsType(waiting, state);
+
+        // The step's own per-frame work, many times over: the game around it has its own budget tests.
+        state.UpdateState();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            state.UpdateState();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(state, tutor.CurrentState);
+    }
 }

@@ -316,16 +316,22 @@ public sealed partial class Hv_Tutor
         }
     }
 
+    // Filled again on each search, so the frames spent waiting for a bee allocate nothing.
+    private static readonly List<Hv_Hive> HiveSearch = new();
+
     private static Hv_Hive? FirstSimpleHive(bool activeOnly)
     {
-        foreach (var hive in SceneManager.FindObjectsOfType<Hv_Hive>(includeInactive: !activeOnly))
+        SceneManager.FindObjectsOfType(HiveSearch, includeInactive: !activeOnly);
+        Hv_Hive? first = null;
+        for (int i = 0; i < HiveSearch.Count && first is null; i++)
         {
-            if (hive.Index == 0 && hive.Type == Hv_Hive.HiveType.Simple)
+            if (HiveSearch[i].Index == 0 && HiveSearch[i].Type == Hv_Hive.HiveType.Simple)
             {
-                return hive;
+                first = HiveSearch[i];
             }
         }
 
-        return null;
+        HiveSearch.Clear();
+        return first;
     }
 }

@@ -231,6 +231,22 @@ public sealed partial class Hv_Tutor : Component
             return null;
         }
 
+        // The panel's own rows when it is the quest root's: no search, nothing allocated while the hand waits.
+        if (_questDisplayManager is { } panel && panel.Transform.IsChildOf(_questRoot.Transform))
+        {
+            var rows = panel.Rows;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                var item = rows[i].interfaceItem;
+                if (item.GameObject.ActiveInHierarchy)
+                {
+                    return item.GameObject.GetComponent<RectTransform>();
+                }
+            }
+
+            return null;
+        }
+
         foreach (var row in _questRoot.GetComponentsInChildren<Hv_QuestInterfaceItem>())
         {
             if (row.GameObject.ActiveInHierarchy)
