@@ -56,6 +56,22 @@ public sealed class OlderTutorialWindowTests(WindowFixture window) : IDisposable
         Step(host, () => tutor.CurrentState is Hv_Tutor.StateBee { } && tutor._vCamFollow!.Enabled, 600);
         Step(host, () => false, 60);
         Assert.True(window.Backend.SaveScreenshot(ShotPath("older-tutorial-bee-close-up")));
+
+        // Past the production part: the collect button lifted over the shade, then the hole over the first hive.
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        tutor.ForceSkipNpc();
+        world.soft = 0;
+        world.softBeforeCollection = 40;
+        Step(host, () => false, 30);
+        Assert.IsType<Hv_Tutor.StateCollectSoft>(tutor.CurrentState);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("older-tutorial-collect-lifted")));
+
+        world.soft = 50;
+        Step(host, () => tutor.CurrentState is Hv_Tutor.StateUpgradePart, 10);
+        world.soft = 1e6;
+        Step(host, () => tutor.CurrentState is Hv_Tutor.StateUpgradePart { _curStep: Hv_Tutor.StateUpgradePart.Step.WaitClickObject }, 30);
+        Step(host, () => false, 40);
+        Assert.True(window.Backend.SaveScreenshot(ShotPath("older-tutorial-upgrade-hole")));
     }
 
     private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
