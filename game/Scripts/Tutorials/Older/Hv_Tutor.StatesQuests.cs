@@ -38,16 +38,9 @@ public sealed partial class Hv_Tutor
 
         public override void OnEnterStateImpl()
         {
-            var t = instance;
             _curStep = Step.Initial;
             _quest = null;
-            t.TouchInput(true);
-            t.BottomPanel(true);
-            t.MakeAllCamsInactive();
-            t.HideHighlight();
-            t.HideHand();
-            SetMaxQuests(t._questDisplayManager, 1);
-            t._questRoot?.SetActive(false);
+            instance.EnterQuestStep();
         }
 
         public override void OnExitStateImpl()
@@ -66,13 +59,13 @@ public sealed partial class Hv_Tutor
             switch (_curStep)
             {
                 case Step.Initial:
-                    if (t._questManagerImpl is not { Initialized: true })
+                    if (!t.QuestsReady)
                     {
                         return;
                     }
 
-                    _quest = QuestAt(t._questManagerImpl, 0);
-                    if (_quest is null || _quest.CurState is not (BrwQuestState.Initial or BrwQuestState.Active))
+                    _quest = t.OpenQuest(0);
+                    if (_quest is null)
                     {
                         t.Go(t._stateOpenShop);
                         return;
@@ -214,13 +207,7 @@ public sealed partial class Hv_Tutor
         {
             var t = instance;
             _curStep = Step.Initial;
-            t.TouchInput(true);
-            t.BottomPanel(true);
-            t.MakeAllCamsInactive();
-            t.HideHighlight();
-            t.HideHand();
-            SetMaxQuests(t._questDisplayManager, 1);
-            t._questRoot?.SetActive(false);
+            t.EnterQuestStep();
             t._questOpenShopConfig.shopControl?.Tuto_SetChipPurchase(true);
         }
 
@@ -244,13 +231,12 @@ public sealed partial class Hv_Tutor
             switch (_curStep)
             {
                 case Step.Initial:
-                    if (t._questManagerImpl is not { Initialized: true })
+                    if (!t.QuestsReady)
                     {
                         return;
                     }
 
-                    var quest = QuestAt(t._questManagerImpl, 1);
-                    if (quest is null || quest.CurState is not (BrwQuestState.Initial or BrwQuestState.Active))
+                    if (t.OpenQuest(1) is null)
                     {
                         t.Go(t._stateEnd);
                         return;
@@ -353,6 +339,24 @@ public sealed partial class Hv_Tutor
                 quest.ForceSkip();
             }
         }
+    }
+
+    private bool QuestsReady => _questManagerImpl is { Initialized: true };
+
+    // The quest at chain position index while it is still to be done (not yet started or running), else null.
+    private BrwIQuestBase? OpenQuest(int index) =>
+        QuestAt(_questManagerImpl, index) is { CurState: BrwQuestState.Initial or BrwQuestState.Active } quest ? quest : null;
+
+    // What both quest steps start from: touches on, the panel shown, the tutorial cameras off, no guide, the quests hidden.
+    private void EnterQuestStep()
+    {
+        TouchInput(true);
+        BottomPanel(true);
+        MakeAllCamsInactive();
+        HideHighlight();
+        HideHand();
+        SetMaxQuests(_questDisplayManager, 1);
+        _questRoot?.SetActive(false);
     }
 
     private static Honeyworks.Engine.Signals.SignalBus? Bus() => Hv_QuestContext.Default.Bus();
