@@ -414,6 +414,39 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Skipping_from_the_middle_gives_the_whole_interface_back(bool fromCollecting)
+    {
+        var tutor = Play();
+        RunUntilState<Hv_Tutor.StateBuyHive>(tutor, 1);
+        Assert.False(tutor._tapColliderHandler!.Active);
+        if (fromCollecting)
+        {
+            tutor.ForceSkipNpc();
+            Assert.IsType<Hv_Tutor.StateCollectSoft>(tutor.CurrentState);
+            Assert.True(Flags.npcCompleted);
+            Assert.True(tutor._tapColliderHandler.Active);
+            World.softBeforeCollection = 20;
+            _game.Step(2);
+            Assert.True(tutor._highlightController!.IsHighlighted(tutor._collectButtonRoot));
+        }
+
+        tutor.ForceSkipTutor();
+        Assert.IsType<Hv_Tutor.StateEnd>(tutor.CurrentState);
+        Assert.False(tutor._highlightController!.IsHighlighted(tutor._collectButtonRoot));
+        Assert.False(tutor._hand!.IsShown);
+        Assert.False(tutor._vCamFirstHivePos!.Enabled);
+        Assert.True(tutor._tapColliderHandler.Active);
+        Assert.True(Flags.fullyCompleted);
+        Assert.True(tutor._bottomPanelButton_luckySpin!.Unlocked);
+        _game.Step();
+        ClickWhenOnTop(tutor._bottomPanelButton_shop!.GameObject.GetComponent<BrwButton>()!);
+        Assert.True(tutor._questOpenShopConfig.shopControl!.ShopOpen);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Theory]
     [InlineData("{\"tutor\":{\"npcCompleted\":true}}", typeof(Hv_Tutor.StateCollectSoft))]
     [InlineData("{\"tutor\":{\"mainUpgradeCompleted\":true}}", typeof(Hv_Tutor.StateQuestUpgradeLab))]
     [InlineData("{\"tutor\":{\"researchUpgradeCompleted\":true}}", typeof(Hv_Tutor.StateOpenShop))]

@@ -255,7 +255,7 @@ public sealed partial class Hv_Tutor
                 case Step.WaitForClickOnQuest:
                     if (t._hand is { IsShown: false } && t.FirstActiveQuestRow() is { } row)
                     {
-                        t.HighlightAndPoint(row);
+                        t.HandOn(row.Transform);
                     }
 
                     break;
@@ -310,6 +310,11 @@ public sealed partial class Hv_Tutor
             t.BottomPanel(true);
             t.SpeedUpButton(false);
             t.HideHole();
+            // Reached by a skip from the middle of a step, the lifted control, the hand and the world taps would
+            // otherwise stay as that step left them, and the interface locked.
+            t.HideHighlight();
+            t.HideHand();
+            t.WorldTaps(true);
             t.TouchInput(true);
             t.ShowHidden(true);
             SetMaxQuests(t._questDisplayManager, 3);
