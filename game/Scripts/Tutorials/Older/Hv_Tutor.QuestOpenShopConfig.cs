@@ -1,11 +1,11 @@
+using BRW.UI;
 using Honeyworks.Engine.UI;
 
 namespace Honeyworks.Game.Tutorials;
 
-public sealed partial class Hv_Tutor
+public partial class Hv_Tutor
 {
-    /// <summary>The shop's links for a first-purchase step (both tutorial scenarios use this record).</summary>
-    [Serializable]
+    /// <summary>The shop links of the first-purchase step (both tutorial scenarios use them).</summary>
     public sealed class QuestOpenShopConfig
     {
         public ScrollRect? shopScrollRect;
