@@ -45,22 +45,33 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
 
     private Hv_SdTutor Flags => _game.Container.Resolve<Hv_StorageManager>().Data.tutor;
 
-    /// <summary>Writes a save holding only <paramref name="json"/>, then plays the older scenario to the world.</summary>
-    private Hv_Tutor Play(string? saveJson = null)
+    /// <summary>
+    /// Plays the older scenario to the world from a new save whose tutorial record holds only what
+    /// <paramref name="save"/> sets (applied once the save is loaded, before the world scene starts).
+    /// </summary>
+    private Hv_Tutor Play(Action<Hv_StorageData>? save = null)
     {
-        if (saveJson is not null)
-        {
-            File.WriteAllText(Path.Combine(_game.DataDir, Hv_StorageManager.FileName), saveJson);
-        }
-
         Hv_TutorialScenarioView.Kind = Hv_TutorialScenarioKind.Older;
         _game.Start();
+        var data = _game.Container.Resolve<Hv_StorageManager>().Data;
+        var tutor = data.tutor;
+        tutor.npcCompleted = tutor.mainUpgradeCompleted = tutor.researchUpgradeCompleted = tutor.purchaseInShopCompleted = tutor.fullyCompleted = false;
+        save?.Invoke(data);
         _game.RunUntilPlaying();
         _game.RunUntil(() => GameObject.Find("background") is not { ActiveInHierarchy: true }, 10, "the loading screen did not go");
-        var tutor = SceneManager.FindObjectOfType<Hv_Tutor>()!;
-        Assert.NotNull(tutor);
-        return tutor;
+        var component = SceneManager.FindObjectOfType<Hv_Tutor>()!;
+        Assert.NotNull(component);
+        return component;
     }
+
+    private static readonly Dictionary<string, Action<Hv_StorageData>> Saves = new()
+    {
+        ["npc"] = d => d.tutor.npcCompleted = true,
+        ["main"] = d => d.tutor.mainUpgradeCompleted = true,
+        ["research"] = d => d.tutor.researchUpgradeCompleted = true,
+        ["shop"] = d => d.tutor.purchaseInShopCompleted = true,
+        ["finished"] = d => d.gameCommon.tutorFinished = true,
+    };
 
     private void RunUntilState<T>(Hv_Tutor tutor, double seconds)
         where T : Hv_Tutor.BaseState =>
@@ -78,14 +89,14 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"tutor\":{\"purchaseInShopCompleted\":true}}", typeof(Hv_Tutor.StateEnd))]
-    [InlineData("{\"tutor\":{\"researchUpgradeCompleted\":true}}", typeof(Hv_Tutor.StateOpenShop))]
-    [InlineData("{\"tutor\":{\"mainUpgradeCompleted\":true}}", typeof(Hv_Tutor.StateQuestUpgradeLab))]
-    [InlineData("{\"tutor\":{\"npcCompleted\":true}}", typeof(Hv_Tutor.StateCollectSoft))]
-    [InlineData("{\"gameCommon\":{\"tutorFinished\":true}}", typeof(Hv_Tutor.StateEnd))]
+    [InlineData("shop", typeof(Hv_Tutor.StateEnd))]
+    [InlineData("research", typeof(Hv_Tutor.StateOpenShop))]
+    [InlineData("main", typeof(Hv_Tutor.StateQuestUpgradeLab))]
+    [InlineData("npc", typeof(Hv_Tutor.StateCollectSoft))]
+    [InlineData("finished", typeof(Hv_Tutor.StateEnd))]
     public void A_save_resumes_at_the_step_its_flags_name(string save, Type expected)
     {
-        var tutor = Play(save);
+        var tutor = Play(Saves[save]);
         Assert.IsType(expected, tutor.CurrentState);
         if (expected == typeof(Hv_Tutor.StateEnd))
         {
@@ -341,7 +352,7 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
     [Fact]
     public void Collecting_points_at_the_button_from_ten_uncollected_and_ends_at_fifty_spendable()
     {
-        var tutor = Play("{\"tutor\":{\"npcCompleted\":true}}");
+        var tutor = Play(Saves["npc"]);
         var collect = tutor._collectButtonRoot!;
         Assert.IsType<Hv_Tutor.StateCollectSoft>(tutor.CurrentState);
         // The hive is not bought: the pile only grows as the test says.
@@ -368,7 +379,7 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
     [Fact]
     public void An_upgrade_already_above_level_one_is_passed_over_for_the_next()
     {
-        var tutor = Play("{\"tutor\":{\"npcCompleted\":true}}");
+        var tutor = Play(Saves["npc"]);
         World.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, 3, 0);
         World.soft = 50;
         _game.Step(3);
@@ -388,7 +399,7 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
     [Fact]
     public void With_the_shipped_chain_the_lab_step_skips_a_first_quest_it_cannot_finish_and_goes_on_to_the_shop()
     {
-        var tutor = Play("{\"tutor\":{\"mainUpgradeCompleted\":true}}");
+        var tutor = Play(Saves["main"]);
         // Bought after the start, or the start would count the tutorial as done.
         World.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 2, 0);
         var hive = SceneManager.FindObjectOfType<Hv_HiveManager>()!.GetHive(Hv_Bee.BeeType.Simple, 0)!;
@@ -404,7 +415,7 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
     [Fact]
     public void A_scene_without_upgrade_configs_logs_it_and_goes_on_to_the_lab()
     {
-        var tutor = Play("{\"tutor\":{\"npcCompleted\":true}}");
+        var tutor = Play(Saves["npc"]);
         tutor._upgradeTutoConfigs.Clear();
         World.soft = 50;
         _game.Step(2);
@@ -447,12 +458,12 @@ public sealed class EndToEndOlderTutorialTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"tutor\":{\"npcCompleted\":true}}", typeof(Hv_Tutor.StateCollectSoft))]
-    [InlineData("{\"tutor\":{\"mainUpgradeCompleted\":true}}", typeof(Hv_Tutor.StateQuestUpgradeLab))]
-    [InlineData("{\"tutor\":{\"researchUpgradeCompleted\":true}}", typeof(Hv_Tutor.StateOpenShop))]
+    [InlineData("npc", typeof(Hv_Tutor.StateCollectSoft))]
+    [InlineData("main", typeof(Hv_Tutor.StateQuestUpgradeLab))]
+    [InlineData("research", typeof(Hv_Tutor.StateOpenShop))]
     public void A_waiting_step_allocates_nothing_per_frame(string save, Type waiting)
     {
-        var tutor = Play(save);
+        var tutor = Play(Saves[save]);
         World.soft = 0;
         World.softBeforeCollection = 20;
         _game.Step(10);
