@@ -112,15 +112,6 @@ public sealed partial class Hv_Tutor : Component
 
     protected override void LateUpdate() => _stateMachine.CurrentState?.LateUpdateState();
 
-    // Leaving the scene in the middle (a world switch, a reload) must not keep the game fast or the chain locked.
-    protected override void OnDestroy()
-    {
-        if (_speedUpButtonControl is { IsDestroyed: false } speedUp)
-        {
-            speedUp.SetActiveButton(false);
-        }
-    }
-
     /// <summary>Enables <paramref name="cam"/> and disables every other tutorial camera; their objects stay active.</summary>
     public void MakeCamActive(VirtualCamera? cam)
     {
