@@ -17,31 +17,16 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class FactoryWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-factory-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "factory");
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void A_truck_with_its_load_the_factory_pouring_honey_and_a_forklift_at_the_train()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        _game.Start();
+        var mouse = _game.Mouse;
+        var host = _game.Host;
 
         var world = Hv_GameSingleton.Instance!.SdWorld!;
         world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 2, 0);
@@ -59,30 +44,27 @@ public sealed class FactoryWindowTests(WindowFixture window) : IDisposable
         Until(host, () => truck.CurStateType == typeof(Hv_Truck.StateMoveToFactory) && truck.Percent > 0.45, 3000);
         Look(host, truck.Transform.Position, 7f);
         Assert.True(truck.Pallet!.CurAmount > 0);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("factory-truck-on-road")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("factory-truck-on-road")));
 
         Until(host, () => tube.Streams.Count(s => s.GameObject.ActiveSelf && s.ClipTo > 0.4) >= 1, 3000);
         Look(host, (Hv_World1Factory.ChopperPos + Hv_World1Factory.TankPos) * 0.5f + new Vector3(0.5f, 0f, -1f), 9f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("factory-honey-tube")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("factory-honey-tube")));
 
         // A later trip, so that boxes already stand on the wagons.
         Until(host, () => train.CurrentState == Hv_Train.StateId.Load && train.Wagons.Sum(w => w.CurAmount) >= 3 &&
                           forklifts.Forklifts.Any(f => f.CurrentState == Hv_Forklift.StateId.Unload), 12000);
         var at = forklifts.Forklifts.First(f => f.CurrentState == Hv_Forklift.StateId.Unload);
         Look(host, at.Transform.Position + new Vector3(0f, 0f, 0.5f), 7f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("factory-forklift-at-train")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("factory-forklift-at-train")));
         Time.TimeScale = 1f;
     }
 
     [WindowFact]
     public void Trucks_on_both_roads_the_two_choppers_over_the_tank_and_the_train_at_the_station()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        Until(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
+        _game.Start();
+        var mouse = _game.Mouse;
+        var host = _game.Host;
         var worlds = Hv_CommonSingleton.Instance!.StorageData!.Data.worlds;
         worlds.GetWorld(1).unlocked = true;
         worlds.targetWorldIndex = 1;
@@ -108,16 +90,16 @@ public sealed class FactoryWindowTests(WindowFixture window) : IDisposable
         var b = trucks2.Trucks.First(t => t.Pallet!.CurAmount > 0).Transform.Position;
         float zoom = Math.Clamp((MathF.Abs(a.X - b.X) * 0.5f + 2.5f) * mouse.Height / mouse.Width, 10f, Hv_WorldScene.MaxZoom);
         Look(host, (a + b) * 0.5f + new System.Numerics.Vector3(0f, 0f, 2f), zoom);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-factory-trucks")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-factory-trucks")));
         Look(host, new(2.75f, 0f, 9f), 8f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-factory-choppers")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-factory-choppers")));
 
         var train = init._train!;
         var forklifts = init._forkliftManager!;
         Until(host, () => train.CurrentState == Hv_Train.StateId.Load && train.Wagons.Sum(w => w.CurAmount) >= 3 &&
                           forklifts.Forklifts.Any(f => f.CurrentState == Hv_Forklift.StateId.Unload), 20000);
         Look(host, new(Hv_World2Factory.StationX - 4f, 0f, 13.5f), 8f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-train-at-station")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-train-at-station")));
         Time.TimeScale = 1f;
     }
 
@@ -156,6 +138,4 @@ public sealed class FactoryWindowTests(WindowFixture window) : IDisposable
             host.Step();
         }
     }
-
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 }
