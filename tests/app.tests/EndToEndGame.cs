@@ -56,6 +56,13 @@ internal sealed class EndToEndGame : IDisposable
 
     public DiContainer Container { get; private set; } = null!;
 
+    /// <summary>
+    /// Whether this launch plays the first-play tutorial as a new player does. Off by default: the launch starts
+    /// with the tutorial's flags done in its save (as a player who finished it), so tests of other features find
+    /// the interface open.
+    /// </summary>
+    public bool PlayTutorial { get; set; }
+
     /// <summary>Where the scripted mouse is.</summary>
     public Vector2 Pointer { get; set; } = new(5f, 5f);
 
@@ -95,7 +102,23 @@ internal sealed class EndToEndGame : IDisposable
         // As a headless app run: the same random every launch, whatever the tests before this one drew.
         GameRandom.InitState(AppRunner.HeadlessSeed);
         Container = Hv_GameStart.Start(utcClock: utcClock);
+        if (!PlayTutorial)
+        {
+            MarkTutorialDone(Container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>().Data);
+        }
+
         MG.HoneyShop.HoneyShopScenes.Register();
+    }
+
+    /// <summary>The tutorial's flags as a player who finished it has them (before the world scene loads, it then starts completed).</summary>
+    public static void MarkTutorialDone(Honeyworks.Game.Storage.Hv_StorageData data)
+    {
+        var tutor = data.tutor;
+        tutor.npcCompleted = true;
+        tutor.mainUpgradeCompleted = true;
+        tutor.researchUpgradeCompleted = true;
+        tutor.purchaseInShopCompleted = true;
+        tutor.fullyCompleted = true;
     }
 
     /// <summary>Points the data folder, the preferences and the resources at this launch's folders (AppRunner sets the data folder again).</summary>
