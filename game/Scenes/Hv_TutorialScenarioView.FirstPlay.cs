@@ -31,6 +31,8 @@ public static partial class Hv_TutorialScenarioView
 
     private const int TutorialCamPriority = 30;
 
+    private static readonly Color LockGrey = Color.FromBytes(150, 140, 125);
+
     static partial void BuildFirstPlay(Hv_WorldInit01 init01)
     {
         var root = new GameObject("TutorialFirstPlay");
@@ -125,8 +127,9 @@ public static partial class Hv_TutorialScenarioView
 
         var rt = button.RectTransform;
         var plate = B.Fill(rt.Transform, "Locked");
-        var image = B.Image(plate, Color.FromBytes(150, 140, 125), UiShape.RoundedRectangle, 30f);
-        _ = image;
+        // The plate takes the button's own outline (the lucky spin is round).
+        var face = button.GameObject.GetComponent<Image>();
+        B.Image(plate, LockGrey, face?.Shape ?? UiShape.RoundedRectangle, face?.CornerRadius ?? 30f);
         // A button of its own, doing nothing: the nearest handler of a touch on the plate, so the menu button never hears it.
         plate.GameObject.AddComponent<BrwButton>();
         Padlock(plate.Transform, Math.Min(rt.SizeDelta.X, rt.SizeDelta.Y) * 0.55f);
@@ -143,7 +146,7 @@ public static partial class Hv_TutorialScenarioView
         var shackle = B.Rect(parent, "Shackle", new Vector2(0.5f, 0.5f), new Vector2(0f, -size * 0.22f), new Vector2(size * 0.6f, size * 0.6f));
         B.Image(shackle, Color.FromBytes(90, 84, 76), UiShape.Circle).RaycastTarget = false;
         var hole = B.Rect(shackle.Transform, "Hole", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.36f, size * 0.36f));
-        B.Image(hole, Color.FromBytes(150, 140, 125), UiShape.Circle).RaycastTarget = false;
+        B.Image(hole, LockGrey, UiShape.Circle).RaycastTarget = false;
         var body = B.Rect(parent, "Body", new Vector2(0.5f, 0.5f), new Vector2(0f, size * 0.14f), new Vector2(size * 0.8f, size * 0.56f));
         B.Image(body, Color.FromBytes(90, 84, 76), UiShape.RoundedRectangle, size * 0.1f).RaycastTarget = false;
     }

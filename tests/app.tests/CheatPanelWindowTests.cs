@@ -44,7 +44,7 @@ public sealed class CheatPanelWindowTests(WindowFixture window) : IDisposable
         configs.devTool.accessToQuartzConsole = Hv_Configs.DevTool.AccessMode.Simple;
         var mouse = new ScriptedWindow(window.Backend);
         var host = new EngineHost(mouse);
-        Hv_GameStart.Start(configs);
+        EndToEndGame.MarkTutorialDone(Hv_GameStart.Start(configs));
         for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
         {
             host.Step();

@@ -35,7 +35,7 @@ public sealed class CombFieldWindowTests(WindowFixture window) : IDisposable
         Log.WriteToConsole = false;
         DataFolder.Override(_dataDir);
         var host = new EngineHost(new ScriptedWindow(window.Backend));
-        Hv_GameStart.Start();
+        EndToEndGame.MarkTutorialDone(Hv_GameStart.Start());
         for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
         {
             host.Step();

@@ -14,7 +14,7 @@ namespace Honeyworks.App.Tests;
 /// assets in a temporary folder (edit the copy's settings before <see cref="Start"/>), a 1/30 s frame clock, a
 /// scripted mouse, and the log's errors and warnings collected. Puts the engine's statics back when disposed.
 /// </summary>
-internal sealed class EndToEndGame : IDisposable
+internal sealed class EndToEndGame : IDisposable, IScriptedMouse
 {
     /// <summary>Game-clock bound for reaching play: the two loading screens take about five seconds.</summary>
     private const double StartLimitSeconds = 15;
@@ -73,6 +73,8 @@ internal sealed class EndToEndGame : IDisposable
         set => _held = value;
     }
 
+    public string ErrorText => string.Join(" | ", Errors);
+
     /// <summary>Error lines logged so far.</summary>
     public IReadOnlyList<string> Errors
     {
@@ -119,6 +121,13 @@ internal sealed class EndToEndGame : IDisposable
         tutor.researchUpgradeCompleted = true;
         tutor.purchaseInShopCompleted = true;
         tutor.fullyCompleted = true;
+    }
+
+    /// <summary>The same, on the save of a game just started by <see cref="Hv_GameStart.Start"/>; returns the container.</summary>
+    public static DiContainer MarkTutorialDone(DiContainer container)
+    {
+        MarkTutorialDone(container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>().Data);
+        return container;
     }
 
     /// <summary>Points the data folder, the preferences and the resources at this launch's folders (AppRunner sets the data folder again).</summary>

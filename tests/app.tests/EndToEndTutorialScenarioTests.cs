@@ -1,6 +1,7 @@
 using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Gestures;
+using Honeyworks.Engine.Input;
 using Honeyworks.Game.Ads;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Storage;
@@ -64,10 +65,18 @@ public sealed class EndToEndTutorialScenarioTests : IDisposable
         Assert.Same(c.unlockHiveButton, player.Guides.Hand.Target);
         player.PlayUntilState<S.StateCollectMoney>(900);
         Assert.False(Data.tutor.npcCompleted);
+        _game.Run(0.5);
+        AssertOnlyTheLiftedControlAndTheHandDrawOverTheOverlay(c.collectButton!, player.Guides.Hand);
         player.PlayUntilState<S.StateInfoAfterCollectMoney>(120);
         Assert.True(Data.tutor.npcCompleted && Data.pellar.trackedEvent_tutorNpcFinished);
         Assert.False(Data.tutor.fullyCompleted);
 
+        // The first quest's row lifted: the panel's other rows and the menu buttons stay under the overlay.
+        player.PlayUntil(() => scenario.CurrentState is S.StateFirstQuest { CurStep: S.StateFirstQuest.Step.WaitForClickOnQuest }, 3000, "the first quest was not pointed at");
+        Assert.True(Data.tutor.mainUpgradeCompleted);
+        Assert.Equal(1, c.questDisplayManager!.MaxDisplayedQuests);
+        _game.Run(0.5);
+        AssertOnlyTheLiftedControlAndTheHandDrawOverTheOverlay(c.questDisplayManager.Rows[0].interfaceItem.GameObject.GetComponent<Honeyworks.Engine.UI.RectTransform>()!, player.Guides.Hand);
         player.PlayUntilState<S.StateFirstShopPurchase>(3000);
         var impl = c.questManagerImpl!;
         var quests = impl.QuestManager.GetQuests();
@@ -113,6 +122,40 @@ public sealed class EndToEndTutorialScenarioTests : IDisposable
         Assert.Empty(_game.Errors);
         _game.Quit();
     }
+
+    // The overlay dims the whole interface: whatever is drawn after it lies in the lifted control or the hand.
+    private static void AssertOnlyTheLiftedControlAndTheHandDrawOverTheOverlay(Honeyworks.Engine.UI.RectTransform lifted, Honeyworks.Game.Tutorials.Hv_TutorHand hand)
+    {
+        var commands = Honeyworks.Engine.UI.UiSystem.DrawList.Commands;
+        int overlay = -1;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Kind == Honeyworks.Engine.UI.UiDrawKind.Rect && commands[i].Bounds.Width >= Screen.Width && commands[i].Bounds.Height >= Screen.Height)
+            {
+                overlay = i;
+            }
+        }
+
+        Assert.True(overlay >= 0, "no overlay drawn");
+        var keep = lifted.GetScreenRect();
+        // The hand's outline pokes a little out of its rectangle.
+        var h = hand.GameObject.GetComponent<Honeyworks.Engine.UI.RectTransform>()!.GetScreenRect();
+        var handRect = new Rect(h.X - 10f, h.Y - 10f, h.Width + 20f, h.Height + 20f);
+        for (int i = overlay + 1; i < commands.Length; i++)
+        {
+            var b = commands[i].Bounds;
+            if (commands[i].Kind is Honeyworks.Engine.UI.UiDrawKind.PushClip or Honeyworks.Engine.UI.UiDrawKind.PopClip)
+            {
+                continue;
+            }
+
+            bool inside = Within(b, keep) || Within(b, handRect);
+            Assert.True(inside, $"command {i} {commands[i].Kind} at {b} draws over the overlay");
+        }
+    }
+
+    private static bool Within(Rect b, Rect r) =>
+        b.X >= r.X - 1f && b.Y >= r.Y - 1f && b.X + b.Width <= r.X + r.Width + 1f && b.Y + b.Height <= r.Y + r.Height + 1f;
 
     [Fact]
     public void Quitting_before_the_first_hive_greets_again_and_after_it_the_next_start_is_complete()

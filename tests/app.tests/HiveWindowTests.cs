@@ -105,7 +105,7 @@ public sealed class HiveWindowTests(WindowFixture window, ITestOutputHelper outp
         Log.WriteToConsole = false;
         DataFolder.Override(_dataDir);
         var host = new EngineHost(new ScriptedWindow(window.Backend));
-        Hv_GameStart.Start();
+        EndToEndGame.MarkTutorialDone(Hv_GameStart.Start());
         Step(host, 1, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
         world = Hv_GameSingleton.Instance!.SdWorld!;
         return host;

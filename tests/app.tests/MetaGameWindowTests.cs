@@ -44,7 +44,7 @@ public sealed class MetaGameWindowTests(WindowFixture window) : IDisposable
         DataFolder.Override(_dataDir);
         _mouse = new ScriptedWindow(window.Backend);
         _host = new EngineHost(_mouse);
-        var container = Hv_GameStart.Start(utcClock: _clock);
+        var container = EndToEndGame.MarkTutorialDone(Hv_GameStart.Start(utcClock: _clock));
         for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
         {
             _host.Step();

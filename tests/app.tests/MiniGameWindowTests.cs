@@ -35,7 +35,7 @@ public sealed class MiniGameWindowTests(WindowFixture window, Xunit.Abstractions
         DataFolder.Override(_dataDir);
         var mouse = new ScriptedWindow(window.Backend);
         var host = new EngineHost(mouse);
-        var container = Hv_GameStart.Start();
+        var container = EndToEndGame.MarkTutorialDone(Hv_GameStart.Start());
         HoneyShopScenes.Register();
         RunUntil(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
         container.Resolve<Hv_IStorageDataGetter>().Data.worlds.GetWorld(0).SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 4, 0);

@@ -34,7 +34,7 @@ public sealed class StationWindowTests(WindowFixture window) : IDisposable
         Log.WriteToConsole = false;
         DataFolder.Override(_dataDir);
         var host = new EngineHost(new ScriptedWindow(window.Backend));
-        Hv_GameStart.Start();
+        EndToEndGame.MarkTutorialDone(Hv_GameStart.Start());
         for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
         {
             host.Step();
@@ -78,7 +78,7 @@ public sealed class StationWindowTests(WindowFixture window) : IDisposable
         Log.WriteToConsole = false;
         DataFolder.Override(_dataDir);
         var host = new EngineHost(new ScriptedWindow(window.Backend));
-        var container = Hv_GameStart.Start();
+        var container = EndToEndGame.MarkTutorialDone(Hv_GameStart.Start());
         for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
         {
             host.Step();

@@ -18,9 +18,9 @@ namespace Honeyworks.App.Tests;
 /// </summary>
 internal sealed class TutorialPlayer
 {
-    private readonly EndToEndGame _game;
+    private readonly IScriptedMouse _game;
 
-    public TutorialPlayer(EndToEndGame game)
+    public TutorialPlayer(IScriptedMouse game)
     {
         _game = game;
         Scenario = SceneManager.FindObjectOfType<S>()!;
@@ -44,7 +44,7 @@ internal sealed class TutorialPlayer
         Note();
         while (!done())
         {
-            Assert.True(Time.UnscaledTimeAsDouble < limit, what + " within " + seconds + " s; in " + State?.Name + " " + StepOf() + ", hand on " + Guides.Hand.Target?.Name + ", soft " + Hv_GameSingleton.Instance?.SdWorld?.soft + "; errors: " + string.Join(" | ", _game.Errors));
+            Assert.True(Time.UnscaledTimeAsDouble < limit, what + " within " + seconds + " s; in " + State?.Name + " " + StepOf() + ", hand on " + Guides.Hand.Target?.Name + ", soft " + Hv_GameSingleton.Instance?.SdWorld?.soft + "; errors: " + _game.ErrorText);
             Act();
             Note();
         }
@@ -174,4 +174,20 @@ internal sealed class TutorialPlayer
     }
 
     public static Vector2 Centre(RectTransform rt) => rt.GetScreenRect().Center;
+}
+
+/// <summary>What a scripted player needs of a launch: the mouse, clicks and stepping frames.</summary>
+internal interface IScriptedMouse
+{
+    Vector2 Pointer { get; set; }
+
+    bool Held { get; set; }
+
+    string ErrorText { get; }
+
+    void Click(Vector2 at);
+
+    void Step(int frames = 1);
+
+    void Run(double seconds);
 }

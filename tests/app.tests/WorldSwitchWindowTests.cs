@@ -36,7 +36,7 @@ public sealed class WorldSwitchWindowTests(WindowFixture window) : IDisposable
         DataFolder.Override(_dataDir);
         var mouse = new ScriptedWindow(window.Backend);
         var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
+        EndToEndGame.MarkTutorialDone(Hv_GameStart.Start());
         for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
         {
             host.Step();
