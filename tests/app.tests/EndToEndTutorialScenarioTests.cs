@@ -123,6 +123,26 @@ public sealed class EndToEndTutorialScenarioTests : IDisposable
         _game.Quit();
     }
 
+    [Fact]
+    public void A_lesson_without_its_links_is_skipped_with_a_log_line_and_the_first_quest_counts_levels_bought_at_once()
+    {
+        var player = Launch();
+        player.Scenario.DataComp.upgradeTruckConfig = null!;
+        player.PlayUntilState<S.StateInfoSpeedVehicle>(900);
+        Assert.Contains(_game.Errors, e => e.Contains("StateUpgradeTrucks has no config", StringComparison.Ordinal));
+
+        // Three levels in one frame (as a video upgrade gives them) count three towards the guided quest.
+        player.PlayUntil(() => player.Scenario.CurrentState is S.StateFirstQuest { CurStep: S.StateFirstQuest.Step.WaitForUpgrade }, 3000, "the first quest's upgrade was not reached");
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        int level = world.GetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, level + 3, 0);
+        _game.Step(3);
+        var first = player.Scenario.DataComp.common.questManagerImpl!.QuestManager.GetQuests()[0];
+        Assert.Equal(BrwQuestState.Completed, first.CurState);
+        Assert.Equal(S.StateFirstQuest.Step.InfoReward, ((S.StateFirstQuest)player.Scenario.CurrentState!).CurStep);
+        _game.Quit();
+    }
+
     // The overlay dims the whole interface: whatever is drawn after it lies in the lifted control or the hand.
     private static void AssertOnlyTheLiftedControlAndTheHandDrawOverTheOverlay(Honeyworks.Engine.UI.RectTransform lifted, Honeyworks.Game.Tutorials.Hv_TutorHand hand)
     {
@@ -188,6 +208,7 @@ public sealed class EndToEndTutorialScenarioTests : IDisposable
     [Fact]
     public void Skip_Tuto_in_the_middle_of_a_speech_ends_the_tutorial_and_gives_everything_back()
     {
+        _game.EditSettings("settings/Hv_Configs.json", c => c["devTool"]!["accessToQuartzConsole"] = (int)Honeyworks.Game.Configs.Hv_Configs.DevTool.AccessMode.Simple);
         var player = Launch();
         player.PlayUntilState<S.StateInfoDeliverCombs>(600);
         var c = player.Scenario.DataComp.common;
@@ -195,7 +216,18 @@ public sealed class EndToEndTutorialScenarioTests : IDisposable
         Assert.True(truck.Tuto_LockTruck);
         Assert.True(player.Guides.Character.IsShowing);
 
-        SceneManager.FindObjectOfType<Honeyworks.Game.DevTools.Hv_Cheats_Others>(includeInactive: true)!.SkipTutor();
+        // The cheat panel behind its corner gesture, and its "Skip Tuto", while the speech waits to be closed.
+        var corner = new System.Numerics.Vector2(Screen.SafeArea.X + 10f, Screen.SafeArea.YMax - 10f);
+        for (int i = 0; i < 3; i++)
+        {
+            _game.Click(corner);
+        }
+
+        _game.Step();
+        Assert.True(BRW.DebugPanel.BrwDebugPanel.IsShown);
+        var panel = BRW.DebugPanel.BrwDebugPanel.View!;
+        _game.Click(panel.Button("Others", "Skip Tuto")!.RectTransform.GetScreenRect().Center);
+        _game.Click(panel.Close!.RectTransform.GetScreenRect().Center);
         _game.Run(1);
         Assert.Equal(typeof(S.StateComplete), player.State);
         Assert.False(player.Guides.Character.IsShowing);
