@@ -130,8 +130,8 @@ public static partial class Hv_TutorialScenarioView
         // The plate takes the button's own outline (the lucky spin is round).
         var face = button.GameObject.GetComponent<Image>();
         B.Image(plate, LockGrey, face?.Shape ?? UiShape.RoundedRectangle, face?.CornerRadius ?? 30f);
-        // A button of its own, doing nothing: the nearest handler of a touch on the plate, so the menu button never hears it.
-        plate.GameObject.AddComponent<BrwButton>();
+        // A button of its own that only clicks: the nearest handler of a touch on the plate, so the menu button never hears it.
+        Hv_ButtonFeedback.Add(plate.GameObject.AddComponent<BrwButton>());
         Padlock(plate.Transform, Math.Min(rt.SizeDelta.X, rt.SizeDelta.Y) * 0.55f);
         var lockable = button.GameObject.AddComponent<Hv_Lockable>();
         lockable._lockRoot = plate.GameObject;

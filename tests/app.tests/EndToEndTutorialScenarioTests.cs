@@ -124,6 +124,19 @@ public sealed class EndToEndTutorialScenarioTests : IDisposable
     }
 
     [Fact]
+    public void A_skip_in_the_frame_the_greeting_closes_is_not_undone_by_the_greetings_next_frame_step()
+    {
+        var player = Launch();
+        Assert.Equal(typeof(S.StateHelloBoss), player.State);
+        player.Guides.Character.Hide();
+        player.Scenario.Dev_ForceSkip();
+        _game.Step(3);
+        Assert.Equal(typeof(S.StateComplete), player.State);
+        Assert.False(player.Guides.Character.IsShowing);
+        _game.Quit();
+    }
+
+    [Fact]
     public void A_lesson_without_its_links_is_skipped_with_a_log_line_and_the_first_quest_counts_levels_bought_at_once()
     {
         var player = Launch();
