@@ -53,6 +53,15 @@ public sealed partial class Hv_TutorV2_Scenary1
 
         protected void HideHand() => Common.hand?.Hide();
 
+        /// <summary>Gives a menu button back and points at it above the overlay.</summary>
+        protected void UnlockAndPoint(Upgrades.Hv_Lockable? button)
+        {
+            button?.Unlock();
+            var rect = button?.GameObject.GetComponent<Engine.UI.RectTransform>();
+            Highlight(rect);
+            Hand(rect?.Transform);
+        }
+
         protected void Highlight(Engine.UI.RectTransform? target) => Common.highlightController?.Show(target);
 
         protected void HideHighlight() => Common.highlightController?.Hide();

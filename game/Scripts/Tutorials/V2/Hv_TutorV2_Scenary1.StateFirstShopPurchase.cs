@@ -73,10 +73,7 @@ public sealed partial class Hv_TutorV2_Scenary1
                     Speech(Common.trKey_openShop, () => SetStep(Step.WaitClickActivatorButton));
                     break;
                 case Step.WaitClickActivatorButton:
-                    Common.bottomPanelButton_shop?.Unlock();
-                    var rect = Common.bottomPanelButton_shop?.GameObject.GetComponent<RectTransform>();
-                    Highlight(rect);
-                    Hand(rect?.Transform);
+                    UnlockAndPoint(Common.bottomPanelButton_shop);
                     break;
                 case Step.WaitPurchase:
                     NextFrame(() => Shop.shopScrollRect?.NormalizedPosition = Vector2.Zero);

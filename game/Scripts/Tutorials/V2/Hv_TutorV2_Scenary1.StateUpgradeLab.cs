@@ -73,10 +73,7 @@ public sealed partial class Hv_TutorV2_Scenary1
                     Speech(Common.trKey_upgradeLab, () => SetStep(Step.WaitClickActivatorButton));
                     break;
                 case Step.WaitClickActivatorButton:
-                    Common.bottomPanelButton_research?.Unlock();
-                    var rect = Common.bottomPanelButton_research?.GameObject.GetComponent<RectTransform>();
-                    Highlight(rect);
-                    Hand(rect?.Transform);
+                    UnlockAndPoint(Common.bottomPanelButton_research);
                     break;
                 case Step.WaitUpgrade:
                     var button = FindUpgradeButton();
