@@ -16,29 +16,16 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class TutorialGuidesWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-tuto-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "tuto") { PlayTutorial = true };
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        Honeyworks.Game.Ads.Hv_TimeScaleManager.Reset();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void The_character_the_hand_the_locked_interface_and_the_hole_show_as_a_new_player_plays()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        var player = new WindowMouse(host, mouse);
-        Step(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
+        _game.Start();
+        var host = _game.Host;
+        var player = new WindowMouse(host, _game.Mouse);
         Step(host, () => GameObject.Find("background") is not { ActiveInHierarchy: true }, 600);
         var tutorial = new TutorialPlayer(player);
         var guides = tutorial.Guides;
@@ -46,26 +33,25 @@ public sealed class TutorialGuidesWindowTests(WindowFixture window) : IDisposabl
         Assert.Equal(typeof(S.StateHelloBoss), tutorial.State);
         Step(host, () => guides.Character._curLenght >= guides.Character._targetLenght, 600);
         Step(host, () => false, 10);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-character-and-hand")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-character-and-hand")));
 
         tutorial.PlayUntilState<S.StateHiveBuy>(60);
         Step(host, () => false, 70);
         Assert.Same(tutorial.Scenario.DataComp.common.unlockHiveButton, guides.Hand.Target);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-hand-on-hive-sign")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-hand-on-hive-sign")));
 
         tutorial.PlayUntilState<S.StateCollectMoney>(900);
         Step(host, () => false, 30);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-highlight-locked-interface")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-highlight-locked-interface")));
         // Locked: a tap beside the lifted control lands on the overlay.
         var lab = GameObject.Find(Hv_TutorialScenarioView.LabButtonName)!.GetComponent<RectTransform>()!;
         Assert.Same(guides.Highlight._overlay!.GameObject, UiSystem.Raycast(lab.GetScreenRect().Center)?.GameObject);
 
         tutorial.PlayUntil(() => tutorial.Scenario.CurrentState is S.StateUpgradeHive { CurStep: S.StateUpgradeBase.Step.WaitClickObject }, 900, "the hive lesson did not point at the hive");
         Step(host, () => false, 70);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-hole-over-hive")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-hole-over-hive")));
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 
     private static void Step(EngineHost host, Func<bool> until, int limit)
     {
