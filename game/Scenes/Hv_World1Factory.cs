@@ -189,6 +189,7 @@ public static class Hv_World1Factory
 
             var anim = skinGo.AddComponent<Animation>();
             anim.PlayAutomatically = false;
+            anim.Cosmetic = true;
             var clip = new AnimationClip("fill", WrapMode.ClampForever);
             clip.SetCurve("Level", AnimatedProperty.LocalScaleY, AnimationCurve.Linear(0f, 0.05f, 1f, 2.4f));
             anim.AddClip(clip);
