@@ -53,10 +53,6 @@ public sealed class EndToEndWorld2SideChainTests : IDisposable
         _game.Run(0.1);
         Assert.True(part._root.ActiveSelf);
         Assert.NotEmpty(slicers.Slicers);
-        // The player reaches the field with the camera: a tap on a slicer speeds it up.
-        var slicer = slicers.Slicers[0];
-        WorldTaps.TapOn(_game, slicer.GetComponentInChildren<Hv_SpeedUpTrigger>()!);
-        Assert.True(slicer.IsSpeedUpByTouch);
         Assert.Equal([true, false, false], homes.Select(h => h._root!.ActiveSelf));
 
         double before = Earned(world);
@@ -70,6 +66,12 @@ public sealed class EndToEndWorld2SideChainTests : IDisposable
         _game.Run(0.1);
         Assert.All(homes, h => Assert.True(h._root!.ActiveSelf));
         _game.RunUntil(() => sales.Any(s => s.Home == 1) && sales.Any(s => s.Home == 2), 60, "homes 1 and 2 sold no jars");
+
+        // The player reaches the field with the camera: a tap on a slicer cutting its strip speeds it up.
+        var slicer = slicers.Slicers[0];
+        _game.RunUntil(() => slicer.CurStateType == typeof(Hv_Slicer.StateSlice) && slicer.Transform.Position.Z > Hv_World1CombField.StartZ + 4f, 120, "no slicer cut halfway");
+        WorldTaps.TapOn(_game, slicer.GetComponentInChildren<Hv_SpeedUpTrigger>()!);
+        Assert.True(slicer.IsSpeedUpByTouch);
 
         double beforeFlight = Earned(world);
         _game.RunUntil(() => flights > 0, 600, "the helicopter did not leave");
