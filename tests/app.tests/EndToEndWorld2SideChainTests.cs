@@ -69,7 +69,7 @@ public sealed class EndToEndWorld2SideChainTests : IDisposable
 
         // The player reaches the field with the camera: a tap on a slicer cutting its strip speeds it up.
         var slicer = slicers.Slicers[0];
-        _game.RunUntil(() => slicer.CurStateType == typeof(Hv_Slicer.StateSlice) && slicer.Transform.Position.Z > Hv_World1CombField.StartZ + 4f, 120, "no slicer cut halfway");
+        _game.RunUntil(() => slicer.CurStateType == typeof(Hv_Slicer.StateSlice) && slicer.Transform.Position.Z > Hv_World1CombField.StartZ + 5.5f, 120, "no slicer cut past the middle of its strip");
         WorldTaps.TapOn(_game, slicer.GetComponentInChildren<Hv_SpeedUpTrigger>()!);
         Assert.True(slicer.IsSpeedUpByTouch);
 
