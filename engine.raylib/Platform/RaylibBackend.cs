@@ -12,6 +12,9 @@ namespace Honeyworks.Engine.Raylib;
 /// </summary>
 public sealed partial class RaylibBackend : IPlatformBackend
 {
+    // A frame's instance records and interface vertices, to start with (the ring grows when a frame needs more).
+    private const int FrameStreamBytes = 2 * 1024 * 1024;
+
     private static int _alive;
 
     private readonly InstancedLitShader _shader;
@@ -20,6 +23,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private readonly InstancedLitShader _staticShader;
     private readonly StaticBatchPass _staticPass;
     private readonly TextRenderer _text;
+    private readonly FrameStreamBuffer? _frameStream;
+    private readonly UiVertexStream? _uiStream;
     private readonly UiRaylibRenderer _ui;
     private RaylibAudioOutput? _audioOutput;
     private bool _disposed;
@@ -38,11 +43,13 @@ public sealed partial class RaylibBackend : IPlatformBackend
             OpenWindow(options);
             _shader = new InstancedLitShader();
             _meshes = new PrimitiveMeshes();
-            _meshPass = new InstancedMeshPass(_shader, _meshes);
+            _frameStream = FrameStreamBuffer.TryCreate(FrameStreamBytes);
+            _meshPass = new InstancedMeshPass(_shader, _meshes, Environment.GetEnvironmentVariable("HW_NOINST") == "1" ? null : _frameStream);
             _staticShader = new InstancedLitShader(staticBatches: true);
             _staticPass = new StaticBatchPass(_staticShader);
             _text = new TextRenderer(options.FontFamily, options.FontAtlasSize);
-            _ui = new UiRaylibRenderer(_text);
+            _uiStream = _frameStream is null || Environment.GetEnvironmentVariable("HW_NOUI") == "1" ? null : new UiVertexStream(_frameStream);
+            _ui = new UiRaylibRenderer(_text, _uiStream);
             UI.UiSystem.TextMeasurer = new RaylibTextMeasurer(_text);
             OpenAudio(options.Audio);
         }
@@ -181,6 +188,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
         }
 
         _text?.Dispose();
+        _uiStream?.Dispose();
+        _frameStream?.Dispose();
         _meshPass?.Dispose();
         _staticPass?.Dispose();
         _staticShader?.Dispose();

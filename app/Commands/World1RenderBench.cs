@@ -1,0 +1,222 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using BRW.CameraUtils;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.Input;
+using Honeyworks.Engine.Raylib;
+using Honeyworks.Engine.Rendering;
+using Honeyworks.Game.General;
+using Honeyworks.Game.Scenes;
+
+namespace Honeyworks.App.Commands;
+
+/// <summary>
+/// The window benchmark of the real game: world 1 with every upgrade at its top level (every hive, truck, product
+/// line and forklift, the comb field, both homes and the rocket station), played at 1/30 s of game time a frame and
+/// drawn uncapped at the start view and zoomed all the way out. Per view it prints frames per second, the frame's
+/// CPU time on the main thread split into the game's step (update, interface and render lists) and the draw
+/// submission (wall clock from the frame's start up to the present; the present, where the driver finishes and
+/// swaps, is left out), the main thread's processor time per whole frame, bytes allocated and what was drawn.
+/// Saves a window shot of each view when given a folder.
+/// </summary>
+public static class World1RenderBench
+{
+    private const double FrameStep = 1.0 / 30.0;
+
+    public static int Run(TextWriter output, string? shotFolder, int frames = 600)
+    {
+        Log.WriteToConsole = false;
+        string dataDir = Directory.CreateTempSubdirectory("honeyworks-bench-").FullName;
+        try
+        {
+            using var window = new RaylibBackend(new RaylibBackendOptions { FitToMonitor = false, Audio = false });
+            var backend = new FixedStepWindow(window) { Drawing = false };
+            DataFolder.Override(dataDir);
+            var host = new EngineHost(backend);
+            GameRandom.InitState(AppRunner.HeadlessSeed);
+            Hv_GameStart.Start();
+            if (!StepUntil(host, () => Hv_GameStart.AppManager?.CurState == Hv_AppManager.State.PlayGame
+                    && Hv_GameSingleton.Instance?.SdWorld is not null && Hv_GameSingleton.Instance.BalanceHub is not null, 900))
+            {
+                output.WriteLine("world 1 did not reach play");
+                return 1;
+            }
+
+            int raised = RaiseEveryUpgrade();
+            // Two game minutes undrawn: every hive, bee and vehicle made, the chains through their first rounds.
+            Step(host, (int)(120 / FrameStep));
+            backend.Drawing = true;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"world 1, {raised} upgrades at their top levels, {window.Width}x{window.Height}, {frames} frames a view"));
+            var free = GameObject.Find("FreeCam")!;
+            var pinch = free.GetComponent<BrwPinchCamera>()!;
+            Measure(output, host, backend, window, "start view", Hv_WorldScene.StartLookAt, Hv_WorldScene.StartZoom, frames, shotFolder, free, pinch);
+            Measure(output, host, backend, window, "zoomed out", Hv_WorldScene.StartLookAt, Hv_WorldScene.MaxZoom, frames, shotFolder, free, pinch);
+            Honeyworks.Engine.DI.ProjectContext.Dispose();
+            return 0;
+        }
+        finally
+        {
+            DataFolder.Override(null);
+            try
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temp folder is harmless.
+            }
+        }
+    }
+
+    // Every upgrade of the world's balance at its top level for each of its units, but the next world's unlock.
+    private static int RaiseEveryUpgrade()
+    {
+        var holder = Hv_GameSingleton.Instance!;
+        var world = holder.SdWorld!;
+        var hub = (Hv_BalanceHub)holder.BalanceHub!;
+        int raised = 0;
+        foreach (var entry in hub.BalanceWorldConfig.upgradeMaxLevelConfig.configs)
+        {
+            if (entry.id is Hv_BalanceUpgradeId.None or Hv_BalanceUpgradeId.World_NextUnlock || (int)entry.id >= 1500)
+            {
+                continue;
+            }
+
+            int units = hub.BalanceWorldConfig.unitCountConfig.GetUnitCount(entry.id);
+            for (int unit = 0; unit < units; unit++)
+            {
+                world.SetLevel(entry.id, entry.maxLevel, unit);
+            }
+
+            raised++;
+        }
+
+        return raised;
+    }
+
+    private static void Measure(TextWriter output, EngineHost host, FixedStepWindow backend, RaylibBackend window, string name,
+        Vector3 lookAt, float zoom, int frames, string? shotFolder, GameObject free, BrwPinchCamera pinch)
+    {
+        free.Transform.Position = Hv_WorldScene.CameraPositionOver(lookAt);
+        pinch.Zoom = zoom;
+        Step(host, 90);
+        if (shotFolder is not null)
+        {
+            Directory.CreateDirectory(shotFolder);
+            window.SaveScreenshot(Path.Combine(shotFolder, "world1-top-" + name.Replace(' ', '-') + ".png"));
+            Step(host, 5);
+        }
+
+        var step = new double[frames];
+        var submit = new double[frames];
+        var thread = new double[frames];
+        int allocatingFrames = 0;
+        long allocated = 0;
+        Array.Clear(RaylibBackend.Phase);
+        var wall = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double threadStart = ThreadCpuClock.Milliseconds();
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            double whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            thread[i] = ThreadCpuClock.Milliseconds() - threadStart;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            step[i] = backend.StepMilliseconds;
+            submit[i] = whole - backend.StepMilliseconds - window.LastPresentMilliseconds;
+            allocated += bytes;
+            allocatingFrames += bytes > 0 ? 1 : 0;
+        }
+
+        wall.Stop();
+        output.WriteLine("phases ms: " + string.Join(" ", RaylibBackend.Phase.Select(p => (p * 1000.0 / Stopwatch.Frequency / frames).ToString("F2", CultureInfo.InvariantCulture))));
+        Array.Clear(RaylibBackend.Phase);
+        var cpu = new double[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            cpu[i] = step[i] + submit[i];
+        }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-11} {frames / wall.Elapsed.TotalSeconds,6:F1} fps  frame CPU {cpu.Average(),5:F2} ms (median {Median(cpu):F2}, worst {cpu.Max():F2}) = step {step.Average():F2} + submission {submit.Average():F2}  main thread {thread.Average():F2} ms per frame  {window.MeshDrawCalls} draw calls  {window.MeshTriangles} triangles drawn  {allocated / frames} B/frame ({allocatingFrames} frames allocated)"));
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    private static void Step(EngineHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+        }
+    }
+
+    private static bool StepUntil(EngineHost host, Func<bool> done, int limit)
+    {
+        for (int i = 0; i < limit && !done(); i++)
+        {
+            host.Step();
+        }
+
+        return done();
+    }
+
+    /// <summary>The window on a game clock of 1/30 s a frame, with the pointer off the game; undrawn (as headless) while <see cref="Drawing"/> is off.</summary>
+    private sealed class FixedStepWindow(RaylibBackend window) : IPlatformBackend
+    {
+        private int _polls;
+        private long _stepStart;
+
+        public bool Drawing { get; set; } = true;
+
+        /// <summary>Milliseconds of the last frame from its input poll to the start of its drawing.</summary>
+        public double StepMilliseconds { get; private set; }
+
+        public bool IsHeadless => !Drawing;
+
+        public int Width => window.Width;
+
+        public int Height => window.Height;
+
+        public bool CloseRequested => false;
+
+        public bool IsMinimized => false;
+
+        public double RealTime => _polls * FrameStep;
+
+        public void PollEvents(InputFrame input)
+        {
+            _stepStart = Stopwatch.GetTimestamp();
+            window.PollEvents(input);
+            input.PointerPosition = new Vector2(-100f, -100f);
+            input.ButtonHeld[0] = false;
+            _polls++;
+        }
+
+        public void Render(RenderFrame frame)
+        {
+            StepMilliseconds = Stopwatch.GetElapsedTime(_stepStart).TotalMilliseconds;
+            if (Drawing)
+            {
+                window.Render(frame);
+            }
+        }
+
+        public bool SaveScreenshot(string path) => window.SaveScreenshot(path);
+
+        public void SetTargetFrameRate(int framesPerSecond) => window.SetTargetFrameRate(0);
+
+        public void Dispose()
+        {
+        }
+    }
+}
