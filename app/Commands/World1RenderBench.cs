@@ -15,11 +15,12 @@ namespace Honeyworks.App.Commands;
 /// <summary>
 /// The window benchmark of the real game: world 1 with every upgrade at its top level (every hive, truck, product
 /// line and forklift, the comb field, both homes and the rocket station), played at 1/30 s of game time a frame and
-/// drawn uncapped at the start view and zoomed all the way out. Per view it prints frames per second, the frame's
-/// CPU time on the main thread split into the game's step (update, interface and render lists) and the draw
-/// submission (wall clock from the frame's start up to the present; the present, where the driver finishes and
-/// swaps, is left out), the main thread's processor time per whole frame, bytes allocated and what was drawn.
-/// Saves a window shot of each view when given a folder.
+/// drawn uncapped at the start view and zoomed all the way out, with the frame's data streamed and uploaded in
+/// turns. Per view and way it prints frames per second, the frame's CPU time on the main thread split into the
+/// game's step (update, interface and render lists) and the draw submission (wall clock from the frame's start up to
+/// the present; the present, where the driver finishes and swaps, is left out), the main thread's processor time
+/// per whole frame, the whole process's (the software renderer's threads included), bytes allocated and what was
+/// drawn. Saves a window shot of each view when given a folder.
 /// </summary>
 public static class World1RenderBench
 {
@@ -52,8 +53,15 @@ public static class World1RenderBench
                 $"world 1, {raised} upgrades at their top levels, {window.Width}x{window.Height}, {frames} frames a view"));
             var free = GameObject.Find("FreeCam")!;
             var pinch = free.GetComponent<BrwPinchCamera>()!;
-            Measure(output, host, backend, window, "start view", Hv_WorldScene.StartLookAt, Hv_WorldScene.StartZoom, frames, shotFolder, free, pinch);
-            Measure(output, host, backend, window, "zoomed out", Hv_WorldScene.StartLookAt, Hv_WorldScene.MaxZoom, frames, shotFolder, free, pinch);
+            // The shots first, at fixed game times, so that shots of two builds show the same moment.
+            if (shotFolder is not null)
+            {
+                Shoot(host, window, shotFolder, "start-view", free, pinch, Hv_WorldScene.StartZoom);
+                Shoot(host, window, shotFolder, "zoomed-out", free, pinch, Hv_WorldScene.MaxZoom);
+            }
+
+            Measure(output, host, backend, window, "start view", Hv_WorldScene.StartZoom, frames, free, pinch);
+            Measure(output, host, backend, window, "zoomed out", Hv_WorldScene.MaxZoom, frames, free, pinch);
             Honeyworks.Engine.DI.ProjectContext.Dispose();
             return 0;
         }
@@ -97,57 +105,89 @@ public static class World1RenderBench
         return raised;
     }
 
-    private static void Measure(TextWriter output, EngineHost host, FixedStepWindow backend, RaylibBackend window, string name,
-        Vector3 lookAt, float zoom, int frames, string? shotFolder, GameObject free, BrwPinchCamera pinch)
+    private static void Shoot(EngineHost host, RaylibBackend window, string folder, string name, GameObject free, BrwPinchCamera pinch, float zoom)
     {
-        free.Transform.Position = Hv_WorldScene.CameraPositionOver(lookAt);
+        free.Transform.Position = Hv_WorldScene.CameraPositionOver(Hv_WorldScene.StartLookAt);
         pinch.Zoom = zoom;
         Step(host, 90);
-        if (shotFolder is not null)
-        {
-            Directory.CreateDirectory(shotFolder);
-            window.SaveScreenshot(Path.Combine(shotFolder, "world1-top-" + name.Replace(' ', '-') + ".png"));
-            Step(host, 5);
-        }
-
-        var step = new double[frames];
-        var submit = new double[frames];
-        var thread = new double[frames];
-        int allocatingFrames = 0;
-        long allocated = 0;
-        Array.Clear(RaylibBackend.Phase);
-        var wall = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            double threadStart = ThreadCpuClock.Milliseconds();
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            double whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            thread[i] = ThreadCpuClock.Milliseconds() - threadStart;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            step[i] = backend.StepMilliseconds;
-            submit[i] = whole - backend.StepMilliseconds - window.LastPresentMilliseconds;
-            allocated += bytes;
-            allocatingFrames += bytes > 0 ? 1 : 0;
-        }
-
-        wall.Stop();
-        output.WriteLine("phases ms: " + string.Join(" ", RaylibBackend.Phase.Select(p => (p * 1000.0 / Stopwatch.Frequency / frames).ToString("F2", CultureInfo.InvariantCulture))));
-        Array.Clear(RaylibBackend.Phase);
-        var cpu = new double[frames];
-        for (int i = 0; i < frames; i++)
-        {
-            cpu[i] = step[i] + submit[i];
-        }
-
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-11} {frames / wall.Elapsed.TotalSeconds,6:F1} fps  frame CPU {cpu.Average(),5:F2} ms (median {Median(cpu):F2}, worst {cpu.Max():F2}) = step {step.Average():F2} + submission {submit.Average():F2}  main thread {thread.Average():F2} ms per frame  {window.MeshDrawCalls} draw calls  {window.MeshTriangles} triangles drawn  {allocated / frames} B/frame ({allocatingFrames} frames allocated)"));
+        Directory.CreateDirectory(folder);
+        window.SaveScreenshot(Path.Combine(folder, "world1-top-" + name + ".png"));
     }
 
-    private static double Median(double[] values)
+    private static void Measure(TextWriter output, EngineHost host, FixedStepWindow backend, RaylibBackend window, string name,
+        float zoom, int frames, GameObject free, BrwPinchCamera pinch)
     {
-        var sorted = (double[])values.Clone();
+        free.Transform.Position = Hv_WorldScene.CameraPositionOver(Hv_WorldScene.StartLookAt);
+        pinch.Zoom = zoom;
+        Step(host, 90);
+
+        // The two ways of sending the frame's data take turns in short runs, so a change in the machine's load
+        // falls on both alike.
+        var modes = new[] { new Sample(frames), new Sample(frames) };
+        const int Runs = 6;
+        for (int run = 0; run < Runs * 2; run++)
+        {
+            bool streamed = run % 2 == 0;
+            window.StreamedUploads = streamed;
+            Step(host, 5);
+            modes[streamed ? 0 : 1].Record(host, backend, window, frames / Runs);
+        }
+
+        window.StreamedUploads = true;
+        modes[0].Print(output, name + ", streamed", window);
+        modes[1].Print(output, name + ", uploaded", window);
+    }
+
+    /// <summary>The figures of one way of drawing over its runs.</summary>
+    private sealed class Sample(int capacity)
+    {
+        private readonly List<double> _cpu = new(capacity);
+        private double _step;
+        private double _submit;
+        private double _thread;
+        private double _wall;
+        private double _process;
+        private long _allocated;
+        private int _allocatingFrames;
+
+        public void Record(EngineHost host, FixedStepWindow backend, RaylibBackend window, int frames)
+        {
+            var process = Process.GetCurrentProcess();
+            var processStart = process.TotalProcessorTime;
+            long wallStart = Stopwatch.GetTimestamp();
+            for (int i = 0; i < frames; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                double threadStart = ThreadCpuClock.Milliseconds();
+                long start = Stopwatch.GetTimestamp();
+                host.Step();
+                double whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                _thread += ThreadCpuClock.Milliseconds() - threadStart;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                double submit = whole - backend.StepMilliseconds - window.LastPresentMilliseconds;
+                _step += backend.StepMilliseconds;
+                _submit += submit;
+                _cpu.Add(backend.StepMilliseconds + submit);
+                _allocated += bytes;
+                _allocatingFrames += bytes > 0 ? 1 : 0;
+            }
+
+            _wall += Stopwatch.GetElapsedTime(wallStart).TotalMilliseconds;
+            process.Refresh();
+            _process += (process.TotalProcessorTime - processStart).TotalMilliseconds;
+        }
+
+        public void Print(TextWriter output, string name, RaylibBackend window)
+        {
+            int n = _cpu.Count;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name,-22} {n * 1000.0 / _wall,6:F1} fps  frame CPU {_cpu.Average(),5:F2} ms (median {Median(_cpu):F2}, worst {_cpu.Max():F2}) = step {_step / n:F2} + submission {_submit / n:F2}  main thread {_thread / n:F2} ms  all threads {_process / n:F1} ms  {window.MeshDrawCalls} mesh + {window.InterfaceDrawCalls} interface draw calls  {window.MeshTriangles} triangles drawn  {_allocated / n} B/frame ({_allocatingFrames} of {n} frames allocated)"));
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.ToArray();
         Array.Sort(sorted);
         return sorted[sorted.Length / 2];
     }

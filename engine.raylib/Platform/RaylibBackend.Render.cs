@@ -14,7 +14,6 @@ public sealed partial class RaylibBackend
     private static readonly Camera3D PlaceholderCamera =
         new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    public static readonly long[] Phase = new long[8];
     private RenderFrame? _lastFrame;
     private bool _loggedBadCamera;
     private bool _drewSincePoll;
@@ -29,6 +28,7 @@ public sealed partial class RaylibBackend
         _lastFrame = frame;
         RL.BeginDrawing();
         _frameStream?.BeginFrame();
+        _meshPass.Stream = StreamedUploads ? _frameStream : null;
         DrawFrame(frame);
         long submitted = System.Diagnostics.Stopwatch.GetTimestamp();
         // EndDrawing also polls the window's events, which the next PollEvents reads.
@@ -69,21 +69,14 @@ public sealed partial class RaylibBackend
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CameraMatrices.MirrorsWinding ? CullFront : CullBack);
-        // The merged static meshes are queued first: with the threaded driver the instance upload waits for what is
-        // queued before it, and the driver's vertex work on the static meshes then overlaps with the grouping.
+        // The merged static meshes are queued first: where the instance records are uploaded (no stream buffer), the
+        // threaded driver's upload waits for what is queued before it, and its work on them overlaps the grouping.
         var viewProjection = view * projection;
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _staticPass.Prepare(frame.StaticBatches);
-        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         _staticPass.Draw(frame.StaticBatches, viewProjection, frame.LightDirection, frame.LightColor, frame.Ambient);
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         _meshPass.Prepare(frame.Meshes, viewProjection);
-        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         _meshPass.Draw(viewProjection, frame.LightDirection, frame.LightColor, frame.Ambient);
-        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
         LineBandPass.Draw(frame, camera.Position);
-        long t5 = System.Diagnostics.Stopwatch.GetTimestamp();
-        Phase[0] += t1 - t0; Phase[1] += t2 - t1; Phase[2] += t3 - t2; Phase[3] += t4 - t3; Phase[4] += t5 - t4;
 
         Rlgl.SetCullFace(CullBack);
         RL.EndMode3D();
@@ -92,17 +85,18 @@ public sealed partial class RaylibBackend
     private void Draw2D(RenderFrame frame)
     {
         // The interface over the world; the plain 2D pass (developer overlays such as the FPS label) on top.
-        long u0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        _uiStream?.Begin();
+        // With the stream, Raylib's shapes are sent by it (see UiVertexStream); without, Raylib flushes its own batch.
+        var stream = StreamedUploads ? _uiStream : null;
+        _ui.Stream = stream;
+        stream?.Begin();
         _ui.Draw(frame.Ui);
-        Phase[5] += System.Diagnostics.Stopwatch.GetTimestamp() - u0;
 
         var rects = CollectionsMarshal.AsSpan(frame.Rects);
         for (int i = 0; i < rects.Length; i++)
         {
             ref readonly var r = ref rects[i];
             RL.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), r.Color.ToRaylib());
-            _uiStream?.Check();
+            stream?.Check();
         }
 
         var texts = CollectionsMarshal.AsSpan(frame.Texts);
@@ -110,9 +104,9 @@ public sealed partial class RaylibBackend
         {
             ref readonly var t = ref texts[i];
             _text.Draw(t.Text, new Vector2(t.X, t.Y), t.Size, t.Color.ToRaylib());
-            _uiStream?.Check();
+            stream?.Check();
         }
 
-        _uiStream?.End();
+        stream?.End();
     }
 }

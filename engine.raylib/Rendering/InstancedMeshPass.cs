@@ -22,7 +22,6 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
 
     private readonly InstancedLitShader _shader;
     private readonly PrimitiveMeshes _primitives;
-    private readonly FrameStreamBuffer? _stream;
     private readonly MeshUploads _uploads = new();
     private readonly ViewFrustum _frustum = new();
     private readonly Dictionary<long, int> _batchOfKey = new();
@@ -36,12 +35,14 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
     private int _batchCount;
     private int _prepared;
 
-    public InstancedMeshPass(InstancedLitShader shader, PrimitiveMeshes primitives, FrameStreamBuffer? stream = null)
+    public InstancedMeshPass(InstancedLitShader shader, PrimitiveMeshes primitives)
     {
         _shader = shader;
         _primitives = primitives;
-        _stream = stream;
     }
+
+    /// <summary>The frame's stream buffer the instance records are copied into; null: they are uploaded.</summary>
+    public FrameStreamBuffer? Stream { get; set; }
 
     /// <summary>One call per mesh and material (true, the default) or one call per draw.</summary>
     public bool Instancing { get; set; } = true;
@@ -234,11 +235,12 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
         int bytes = count * StrideBytes;
         fixed (float* data = _instances)
         {
-            byte* target = _stream is null ? null : _stream.Take(bytes, out _drawOffset);
+            var stream = Stream;
+            byte* target = stream is null ? null : stream.Take(bytes, out _drawOffset);
             if (target != null)
             {
                 Buffer.MemoryCopy(data, target, bytes, bytes);
-                _drawBuffer = _stream!.Buffer;
+                _drawBuffer = stream!.Buffer;
                 return;
             }
 

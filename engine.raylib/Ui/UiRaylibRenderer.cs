@@ -17,16 +17,19 @@ public sealed class UiRaylibRenderer
 
     private readonly TextRenderer _text;
     private readonly Rect[] _clips = new Rect[MaxClipDepth];
-    private readonly UiVertexStream? _stream;
+    private UiVertexStream? _stream;
 
-    internal UiRaylibRenderer(TextRenderer text, UiVertexStream? stream = null)
-    {
-        _text = text;
-        _stream = stream;
-    }
+    internal UiRaylibRenderer(TextRenderer text) => _text = text;
 
     /// <summary>Paints icons and sprites; the default draws stand-ins for cash and gems.</summary>
     public UiIconDrawer IconDrawer { get; set; } = DefaultUiIcons.Draw;
+
+    /// <summary>Where the shapes are sent (null: Raylib's own batch); set before <see cref="Draw"/>, inside a frame.</summary>
+    internal UiVertexStream? Stream
+    {
+        get => _stream;
+        set => _stream = value;
+    }
 
     public unsafe void Draw(UiDrawList list)
     {

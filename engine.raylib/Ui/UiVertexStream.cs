@@ -77,6 +77,9 @@ internal sealed unsafe class UiVertexStream : IDisposable
     /// <summary>Draws calls issued by the last frame's interface.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Gives Raylib its own batch back (when the stream is switched off).</summary>
+    public void Release() => Rlgl.SetRenderBatchActive(null);
+
     /// <summary>Makes the batch Raylib's current one, empty, and starts the frame's stream.</summary>
     public void Begin()
     {
@@ -117,12 +120,8 @@ internal sealed unsafe class UiVertexStream : IDisposable
                 _cursor = Padding;
             }
 
-            long a = System.Diagnostics.Stopwatch.GetTimestamp();
             Upload(count);
-            long b = System.Diagnostics.Stopwatch.GetTimestamp();
             DrawPending();
-            long c = System.Diagnostics.Stopwatch.GetTimestamp();
-            RaylibBackend.Phase[6] += b - a; RaylibBackend.Phase[7] += c - b;
             _base += count;
             _cursor += count;
         }
