@@ -3,6 +3,7 @@ using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Storage;
+using Honeyworks.Game.Upgrades;
 
 namespace Honeyworks.App.Tests;
 
@@ -22,12 +23,7 @@ public sealed class EndToEndQuestTests : IDisposable
     [Fact]
     public void The_first_quests_of_world_1_are_completed_by_play_and_claimed_once_and_the_chain_survives_reloads()
     {
-        _game.Start();
-        _game.RunUntilPlaying();
-        var panel = SceneManager.FindObjectOfType<Hv_QuestDisplayManager>()!;
-        var impl = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!;
-        _game.RunUntil(() => panel.Tuto_GetActiveQuestData().Count == 3, 10, "the panel did not fill");
-        var quests = impl.QuestManager.GetQuests();
+        var (panel, impl, quests) = StartWithFullPanel();
         var world = Hv_GameSingleton.Instance!.SdWorld!;
         var common = _game.Container.Resolve<Hv_SdGameCommon>();
         double income = Hv_GameSingleton.Instance.BalanceHub!.UnitIncome.CurrentIncomePerSec;
@@ -149,6 +145,110 @@ public sealed class EndToEndQuestTests : IDisposable
         Assert.Empty(_game.Errors);
         _game.Quit();
     }
+
+    [Fact]
+    public void A_tap_on_an_open_upgrade_quest_opens_its_hive_popup_station_popup_or_the_lab_or_flies_to_its_offer()
+    {
+        var (panel, _, quests) = StartWithFullPanel();
+        var stations = SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>()!;
+        var hivePopup = Hv_UpgradeHivePopup.Instance!;
+        var free = GameObject.Find("FreeCam")!.Transform;
+
+        // The player buys the first hive at its sign; then quest 3 (that hive's level) flies the camera to it and opens its popup.
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        var firstHive = SceneManager.FindObjectsOfType<Hv_UnlockGameItem>(includeInactive: true).First(o => o._upgradeId == Hv_BalanceUpgradeId.SimpleHive_Unlock && o._targetLevel == 2);
+        world.soft += firstHive._upgradePrice;
+        ClickWhenReachable(firstHive._button!.RectTransform);
+        _game.RunUntil(() => Activator(0)._hive!.CurStateType != typeof(Hv_Hive.StateLocked), 5, "the first hive was not bought");
+        ShowFrom(quests, 3);
+        TapQuest(panel, quests[3]);
+        Assert.True(hivePopup._popupRoot!.ActiveSelf, "the hive popup did not open");
+        Assert.Equal(0, hivePopup._hiveIndex);
+        _game.Run(1.5);
+        var hive1 = Activator(0);
+        Assert.True(Math.Abs(free.Position.X - hive1._popupPos!.Position.X) < 0.5f, $"camera at {free.Position}");
+
+        // Quest 5 wants the trucks' capacity: their popup opens (the tap outside closes the hive popup).
+        TapQuest(panel, quests[5]);
+        Assert.False(hivePopup._popupRoot.ActiveSelf);
+        Assert.Equal(new[] { Hv_UpgradeBigPopupManager.PopupTag.Trucks }, Shown(stations));
+        ClickWhenReachable(stations._popups[Hv_UpgradeBigPopupManager.PopupTag.Trucks]._closeButtons[0].RectTransform);
+        Assert.Empty(Shown(stations));
+
+        // Quest 6 the factory's speed: its popup, with the factory's own camera.
+        ShowFrom(quests, 6);
+        TapQuest(panel, quests[6]);
+        Assert.Equal(new[] { Hv_UpgradeBigPopupManager.PopupTag.Factory }, Shown(stations));
+        Assert.True(GameObject.Find("FactoryCam")!.GetComponent<Honeyworks.Engine.Cameras.VirtualCamera>()!.Enabled);
+        ClickWhenReachable(stations._popups[Hv_UpgradeBigPopupManager.PopupTag.Factory]._closeButtons[0].RectTransform);
+
+        // Quest 8 the second hive's unlock: the camera flies to the sign that sells it; no popup.
+        var offer = GameObject.Find("HiveOffer 2")!.Transform;
+        TapQuest(panel, quests[8]);
+        _game.Run(1.5);
+        Assert.True(Math.Abs(free.Position.X - offer.Position.X) < 0.5f, $"camera at {free.Position}, offer at {offer.Position}");
+        Assert.Empty(Shown(stations));
+
+        // Quest 9 the forklifts: their popup.
+        ShowFrom(quests, 9);
+        TapQuest(panel, quests[9]);
+        Assert.Equal(new[] { Hv_UpgradeBigPopupManager.PopupTag.Forklifts }, Shown(stations));
+        ClickWhenReachable(stations._popups[Hv_UpgradeBigPopupManager.PopupTag.Forklifts]._closeButtons[0].RectTransform);
+
+        // Quest 11 the second hive's level while that hive is still locked: the camera goes, the popup stays shut.
+        ShowFrom(quests, 11);
+        TapQuest(panel, quests[11]);
+        _game.Run(1.5);
+        Assert.False(hivePopup._popupRoot.ActiveSelf);
+        Assert.True(Math.Abs(free.Position.X - Activator(1)._popupPos!.Position.X) < 0.5f, $"camera at {free.Position}");
+
+        // Quest 17 a research: the lab opens.
+        ShowFrom(quests, 17);
+        TapQuest(panel, quests[17]);
+        _game.Step(2);
+        Assert.True(Hv_GameSingleton.Instance!.PopupManager!.IsInQueue(Hv_ResearchUpgradeControl.PopupId));
+        Assert.Empty(_game.Errors);
+        _game.Quit();
+    }
+
+    // The game in play with the quest panel showing its three first quests.
+    private (Hv_QuestDisplayManager Panel, Hv_QuestManagerImpl Impl, IReadOnlyList<BrwIQuestBase> Quests) StartWithFullPanel()
+    {
+        _game.Start();
+        _game.RunUntilPlaying();
+        var panel = SceneManager.FindObjectOfType<Hv_QuestDisplayManager>()!;
+        var impl = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!;
+        _game.RunUntil(() => panel.Tuto_GetActiveQuestData().Count == 3, 10, "the panel did not fill");
+        return (panel, impl, impl.QuestManager.GetQuests());
+    }
+
+    // Steps the chain on to quest `first` (the quests before it are skipped, as a long play would have claimed them).
+    private void ShowFrom(IReadOnlyList<BrwIQuestBase> quests, int first)
+    {
+        for (int i = 0; i < first; i++)
+        {
+            if (quests[i] is BrwQuestBase { CurState: BrwQuestState.Active or BrwQuestState.InQueue or BrwQuestState.Completed } open)
+            {
+                open.ForceSkip();
+            }
+        }
+
+        _game.Step(2);
+    }
+
+    private void TapQuest(Hv_QuestDisplayManager panel, BrwIQuestBase quest)
+    {
+        _game.RunUntil(() => panel.Rows.Any(r => r.questData?.quest == quest && r.interfaceItem.GameObject.ActiveInHierarchy), 5, "no row shows quest " + quest.Id);
+        var row = panel.Rows.First(r => r.questData?.quest == quest);
+        ClickWhenReachable(row.interfaceItem.button!.RectTransform);
+        _game.Step(2);
+    }
+
+    private static Hv_UpgradeHiveMiniPopupActivator Activator(int index) =>
+        SceneManager.FindObjectsOfType<Hv_UpgradeHiveMiniPopupActivator>(includeInactive: true).First(a => a.balanceIds._mainUpgradeId == Hv_BalanceUpgradeId.SimpleHive_Upgrade && a.Index == index);
+
+    private static Hv_UpgradeBigPopupManager.PopupTag[] Shown(Hv_UpgradeBigPopupManager stations) =>
+        stations._popups.Where(p => p.Value.Shown).Select(p => p.Key).ToArray();
 
     private void ClickWhenReachable(RectTransform target)
     {

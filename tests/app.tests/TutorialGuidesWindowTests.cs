@@ -13,26 +13,15 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class TutorialGuidesWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-tuto-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "tuto");
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void The_character_the_hand_and_the_hole_show_over_the_first_hive()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var host = new EngineHost(new ScriptedWindow(window.Backend));
-        Hv_GameStart.Start();
-        Step(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
+        _game.Start();
+        var host = _game.Host;
         var manager = SceneManager.FindObjectOfType<Hv_HiveManager>()!;
         Step(host, () => manager.Hives.Count > 0 && manager.Hives[0].Initialized
             && GameObject.Find("background") is not { ActiveInHierarchy: true }, 600);
@@ -45,25 +34,24 @@ public sealed class TutorialGuidesWindowTests(WindowFixture window) : IDisposabl
         guides.Hand.Show(sign);
         Step(host, () => guides.Character._curLenght >= guides.Character._targetLenght, 600);
         Step(host, () => false, 10);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-character-and-hand")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-character-and-hand")));
 
         guides.Character.Hide();
         guides.Hole.Show(sign);
         guides.SpeedUp.SetActiveButton(true);
         Step(host, () => false, 30);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-hole-over-hive")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-hole-over-hive")));
 
         guides.Hole.Hide();
         guides.Hand.Show(GameObject.Find("MissionsButton")!.Transform);
         guides.Highlight.Show(GameObject.Find("MissionsButton")!.GetComponent<Honeyworks.Engine.UI.RectTransform>());
         Step(host, () => false, 30);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-highlight-locked-interface")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-highlight-locked-interface")));
         // Locked: a tap beside the lifted control lands on the overlay.
         var shop = GameObject.Find("ShopButton")!.GetComponent<Honeyworks.Engine.UI.RectTransform>()!;
         Assert.Same(guides.Highlight._overlay!.GameObject, Honeyworks.Engine.UI.UiSystem.Raycast(shop.GetScreenRect().Center)?.GameObject);
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 
     private static void Step(EngineHost host, Func<bool> until, int limit)
     {
