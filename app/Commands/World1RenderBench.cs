@@ -37,7 +37,14 @@ public static class World1RenderBench
             DataFolder.Override(dataDir);
             var host = new EngineHost(backend);
             GameRandom.InitState(AppRunner.HeadlessSeed);
-            Hv_GameStart.Start();
+            var container = Hv_GameStart.Start();
+            // A player who finished the first-play tutorial: the interface open and the camera free.
+            var tutor = container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>().Data.tutor;
+            tutor.npcCompleted = true;
+            tutor.mainUpgradeCompleted = true;
+            tutor.researchUpgradeCompleted = true;
+            tutor.purchaseInShopCompleted = true;
+            tutor.fullyCompleted = true;
             if (!StepUntil(host, () => Hv_GameStart.AppManager?.CurState == Hv_AppManager.State.PlayGame
                     && Hv_GameSingleton.Instance?.SdWorld is not null && Hv_GameSingleton.Instance.BalanceHub is not null, 900))
             {
