@@ -74,7 +74,7 @@ internal sealed unsafe class UiVertexStream : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Draws calls issued by the last frame's interface.</summary>
+    /// <summary>Draw calls issued by the last frame's interface.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Gives Raylib its own batch back (when the stream is switched off).</summary>
