@@ -34,6 +34,8 @@ internal sealed unsafe class GlEntryPoints
 
     public delegate* unmanaged<nint, void> DeleteSync;
 
+    public delegate* unmanaged<void> Flush;
+
     /// <summary>The calls, or null (with the reason logged once) where persistent buffers are not to be had.</summary>
     public static GlEntryPoints? TryLoad()
     {
@@ -53,9 +55,10 @@ internal sealed unsafe class GlEntryPoints
             FenceSync = (delegate* unmanaged<uint, uint, nint>)Export(library, "glFenceSync"),
             ClientWaitSync = (delegate* unmanaged<nint, uint, ulong, uint>)Export(library, "glClientWaitSync"),
             DeleteSync = (delegate* unmanaged<nint, void>)Export(library, "glDeleteSync"),
+            Flush = (delegate* unmanaged<void>)Export(library, "glFlush"),
         };
         if (getString == null || getStringi == null || getIntegerv == null || calls.BufferStorage == null
-            || calls.MapBufferRange == null || calls.FenceSync == null || calls.ClientWaitSync == null || calls.DeleteSync == null)
+            || calls.MapBufferRange == null || calls.FenceSync == null || calls.ClientWaitSync == null || calls.DeleteSync == null || calls.Flush == null)
         {
             Log.Info("window: the OpenGL library lacks buffer storage; uploads go through Raylib");
             return null;

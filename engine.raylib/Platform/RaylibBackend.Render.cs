@@ -30,6 +30,11 @@ public sealed partial class RaylibBackend
         _frameStream?.BeginFrame();
         _meshPass.Stream = StreamedUploads ? _frameStream : null;
         DrawFrame(frame);
+        if (StreamedUploads)
+        {
+            _frameStream!.Submit();
+        }
+
         long submitted = System.Diagnostics.Stopwatch.GetTimestamp();
         // EndDrawing also polls the window's events, which the next PollEvents reads.
         RL.EndDrawing();

@@ -95,6 +95,12 @@ internal sealed unsafe class FrameStreamBuffer : IDisposable
         return _mapped + offset;
     }
 
+    /// <summary>
+    /// Hands the driver the commands queued so far. Before the present: the threaded driver runs the commands it has
+    /// not passed on yet on our thread when it is made to wait (as the present does), so they go to its own thread first.
+    /// </summary>
+    public void Submit() => _gl.Flush();
+
     /// <summary>Ends the frame after its present: a fence behind everything that read its region.</summary>
     public void EndFrame()
     {
