@@ -37,7 +37,10 @@ public static class World1RenderBench
             DataFolder.Override(dataDir);
             var host = new EngineHost(backend);
             GameRandom.InitState(AppRunner.HeadlessSeed);
-            var container = Hv_GameStart.Start();
+            // No interstitial (nor the ad break riding on it) comes over the world while it is measured.
+            var configs = Honeyworks.Game.Configs.Hv_Configs.Load();
+            configs.ads.interStartDelay = 1e6f;
+            var container = Hv_GameStart.Start(configs);
             // A player who finished the first-play tutorial: the interface open and the camera free.
             var tutor = container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>().Data.tutor;
             tutor.npcCompleted = true;
