@@ -119,7 +119,7 @@ public static class Hv_LabView
         row.progressFill.Type = ImageType.Filled;
         row.progressFill.RaycastTarget = false;
 
-        var buy = B.Rect(rt.Transform, "Buy", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(240f, 104f));
+        var buy = B.Rect(rt.Transform, "UpgradeButton", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(240f, 104f));
         B.Image(buy, Hv_HivePopupView.Disabled, UiShape.RoundedRectangle, 26f);
         var active = B.Fill(buy.Transform, "Active");
         B.Image(active, Hv_HivePopupView.BuyGreen, UiShape.RoundedRectangle, 26f).RaycastTarget = false;

@@ -8,10 +8,10 @@ using Honeyworks.Game.Upgrades;
 namespace Honeyworks.App.Tests;
 
 /// <summary>
-/// The quest chain in the running game under the scripted mouse: the first quests of world 1 that the game can
-/// complete today (a time warp bought in the shop, the cash it brings, a stretch of play) are completed and claimed
-/// once each from the panel; a tap on the hive quest flies the camera to the hive; the chain comes back after a
-/// world reload and each world keeps its own.
+/// The quest chain in the running game under the scripted mouse, for a player who finished the tutorial (whose end
+/// skips quest 0, the tutorial's own): the next quests (a time warp bought in the shop, the cash it brings, a
+/// stretch of play) are completed and claimed once each from the panel; a tap on the hive quest flies the camera to
+/// the hive; the chain comes back after a world reload and each world keeps its own.
 /// </summary>
 [Collection("Engine")]
 public sealed class EndToEndQuestTests : IDisposable
@@ -28,9 +28,11 @@ public sealed class EndToEndQuestTests : IDisposable
         var common = _game.Container.Resolve<Hv_SdGameCommon>();
         double income = Hv_GameSingleton.Instance.BalanceHub!.UnitIncome.CurrentIncomePerSec;
 
-        // Quest 0 waits for the tutorial's guided upgrade; 1 wants a time warp, 2 wants cash.
-        Assert.Equal(new[] { "0000", "0001", "0002" }, panel.Rows.Select(r => r.questData!.quest.Id));
-        Assert.All(quests.Take(3), q => Assert.Equal(BrwQuestState.Active, q.CurState));
+        // Quest 0, the tutorial's guided upgrade, was skipped at its end; 1 wants a time warp, 2 cash, 3 the hive's level.
+        Assert.Equal(BrwQuestState.Skipped, quests[0].CurState);
+        // The freed first row took quest 3 in place: the rows never shift.
+        Assert.Equal(new[] { "0003", "0001", "0002" }, panel.Rows.Select(r => r.questData!.quest.Id));
+        Assert.All(quests.Skip(1).Take(3), q => Assert.Equal(BrwQuestState.Active, q.CurState));
 
         // A player who kept gems from earlier: the shop button, the first time warp, close.
         common.hard = 25;
@@ -93,25 +95,25 @@ public sealed class EndToEndQuestTests : IDisposable
         impl.OnRewarded(quests[1], Vector3.Zero); // a second payment of the same quest is refused
         Assert.Equal(soft + 2 * income * Hv_QuestManagerImpl.SoftRewardSeconds, world.soft, 6);
 
-        // The freed rows take quests 3 (the hive's level) and 4 (play time), in chain order, without shifting.
+        // The freed rows take quests 4 (play time) and 5, in chain order, without shifting.
         _game.Step(2);
-        Assert.Equal(new[] { "0000", "0003", "0004" }, panel.Rows.Select(r => r.questData!.quest.Id));
+        Assert.Equal(new[] { "0003", "0004", "0005" }, panel.Rows.Select(r => r.questData!.quest.Id));
 
         // A tap on the hive quest flies the camera to the first hive.
         var free = GameObject.Find("FreeCam")!.Transform;
         var hive = SceneManager.FindObjectsOfType<Hv_Hive>(includeInactive: true).First(h => h.Type == Hv_Hive.HiveType.Simple && h.Index == 0).Transform;
         float before = Vector2.Distance(new Vector2(free.Position.X, 0f), new Vector2(hive.Position.X, 0f));
-        ClickWhenReachable(panel.Rows[1].interfaceItem.button!.RectTransform);
+        ClickWhenReachable(panel.Rows[0].interfaceItem.button!.RectTransform);
         _game.Run(1.5);
         Assert.True(Math.Abs(free.Position.X - hive.Position.X) < 0.5f && before > 0.5f, $"camera at {free.Position}, hive at {hive.Position}");
 
         // Two minutes of play finish quest 4: three gems, once.
         _game.RunUntil(() => quests[4].CurState == BrwQuestState.Completed, 130, "the play-time quest did not finish");
         int hard = common.hard;
-        ClickWhenReachable(panel.Rows[2].interfaceItem.button!.RectTransform);
+        ClickWhenReachable(panel.Rows[1].interfaceItem.button!.RectTransform);
         Assert.Equal(hard + Hv_QuestManagerImpl.HardReward, common.hard);
         _game.Step(2);
-        ClickWhenReachable(panel.Rows[2].interfaceItem.button!.RectTransform); // the row now holds quest 5, still open
+        ClickWhenReachable(panel.Rows[1].interfaceItem.button!.RectTransform); // the row now holds quest 6, still open
         Assert.Equal(hard + Hv_QuestManagerImpl.HardReward, common.hard);
 
         // The tutorial's one-row panel, then three rows again, refilled in chain order.
@@ -120,7 +122,7 @@ public sealed class EndToEndQuestTests : IDisposable
         Assert.Equal(new[] { true, false, false }, panel.Rows.Select(r => r.interfaceItem.GameObject.ActiveSelf));
         panel.SetMaxDisplayedQuests(3);
         _game.Step();
-        Assert.Equal(new[] { "0000", "0003", "0005" }, panel.Rows.Select(r => r.questData!.quest.Id));
+        Assert.Equal(new[] { "0003", "0005", "0006" }, panel.Rows.Select(r => r.questData!.quest.Id));
 
         // A world reload builds the chain again from the save: claimed quests stay claimed.
         var app = Hv_GameStart.AppManager!;
@@ -129,7 +131,7 @@ public sealed class EndToEndQuestTests : IDisposable
             && next.QuestManager.GetQuests().Count > 5, 15, "the world did not reload");
         var reloaded = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!.QuestManager.GetQuests();
         _game.Step(2);
-        Assert.Equal(new[] { BrwQuestState.Active, BrwQuestState.Rewarded, BrwQuestState.Rewarded, BrwQuestState.Active, BrwQuestState.Rewarded, BrwQuestState.Active },
+        Assert.Equal(new[] { BrwQuestState.Skipped, BrwQuestState.Rewarded, BrwQuestState.Rewarded, BrwQuestState.Active, BrwQuestState.Rewarded, BrwQuestState.Active },
             reloaded.Take(6).Select(q => q.CurState));
 
         // The second world has a chain of its own.
@@ -218,7 +220,8 @@ public sealed class EndToEndQuestTests : IDisposable
         _game.RunUntilPlaying();
         var panel = SceneManager.FindObjectOfType<Hv_QuestDisplayManager>()!;
         var impl = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!;
-        _game.RunUntil(() => panel.Tuto_GetActiveQuestData().Count == 3, 10, "the panel did not fill");
+        // The tutorial's end skips quest 0 once the chain has started; its row then takes the next open quest.
+        _game.RunUntil(() => panel.Tuto_GetActiveQuestData().Count == 3 && panel.Rows[0].questData!.quest.Id != "0000", 10, "the panel did not fill");
         return (panel, impl, impl.QuestManager.GetQuests());
     }
 

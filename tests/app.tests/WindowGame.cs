@@ -27,6 +27,12 @@ internal sealed class WindowGame : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "hw-" + name + "-window-" + Guid.NewGuid().ToString("N"));
     }
 
+    /// <summary>
+    /// Whether the game plays the first-play tutorial as a new player does. Off by default: the save starts with the
+    /// tutorial done, so tests of other features find the interface open.
+    /// </summary>
+    public bool PlayTutorial { get; init; }
+
     /// <summary>The test's data folder (removed by <see cref="Dispose"/>).</summary>
     public string DataDir { get; }
 
@@ -53,6 +59,11 @@ internal sealed class WindowGame : IDisposable
         Mouse = new ScriptedWindow(_window.Backend);
         Host = new EngineHost(Mouse);
         Container = Hv_GameStart.Start(configs, utcClock);
+        if (!PlayTutorial)
+        {
+            EndToEndGame.MarkTutorialDone(Container);
+        }
+
         beforeFirstFrame?.Invoke();
         for (int i = 0; i < StartFrames && !IsPlaying; i++)
         {
