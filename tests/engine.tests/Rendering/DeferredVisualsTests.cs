@@ -12,38 +12,6 @@ public sealed class DeferredVisualsTests
 {
     private const double Step = 0.1;
 
-    /// <summary>A backend that draws every frame (nothing waits), on the same fixed clock as the headless one.</summary>
-    private sealed class DrawnBackend : IPlatformBackend
-    {
-        public bool IsHeadless => false;
-
-        public int Width => 540;
-
-        public int Height => 960;
-
-        public bool CloseRequested => false;
-
-        public bool IsMinimized => false;
-
-        public double RealTime { get; private set; }
-
-        public void PollEvents(InputFrame input) => RealTime += Step;
-
-        public void Render(RenderFrame frame)
-        {
-        }
-
-        public bool SaveScreenshot(string path) => false;
-
-        public void SetTargetFrameRate(int framesPerSecond)
-        {
-        }
-
-        public void Dispose()
-        {
-        }
-    }
-
     private sealed class Driver : Component
     {
         public Action? OnUpdate;
@@ -107,7 +75,7 @@ public sealed class DeferredVisualsTests
     public void Cosmetic_work_waits_while_headless_and_shows_what_a_drawn_run_shows_once_the_frame_is_read(int frames)
     {
         Log.WriteToConsole = false;
-        var drawnHost = new EngineHost(new DrawnBackend());
+        var drawnHost = new EngineHost(new HeadlessBackend { FrameStep = Step, DrawsEveryFrame = true });
         var drawn = Build();
         drawnHost.Run(maxFrames: frames);
         var want = Look(drawn);

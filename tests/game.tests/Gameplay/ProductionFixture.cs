@@ -23,7 +23,7 @@ internal abstract class ProductionFixture : IDisposable
     {
         Log.WriteToConsole = false;
         Log.MessageLogged += OnLogged;
-        Host = new EngineHost(drawn ? new DrawnTestBackend(FrameStep) : new HeadlessBackend { FrameStep = FrameStep });
+        Host = new EngineHost(new HeadlessBackend { FrameStep = FrameStep, DrawsEveryFrame = drawn });
     }
 
     public EngineHost Host { get; }
