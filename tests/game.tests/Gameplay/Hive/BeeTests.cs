@@ -260,9 +260,13 @@ public sealed class BeeTests : IDisposable
         Assert.Equal(drawn.Flights, headless.Flights);
         Assert.Equal(drawn.Facings, headless.Facings);
         Assert.Contains(drawn.Flights, line => line.Contains(nameof(Hv_Bee.StateId.MoveToFlower)));
+
+        // The hive's number sign sits where a drawn run puts it, shown as there.
+        Assert.Equal(drawn.Sign, headless.Sign);
+        Assert.True(drawn.Sign.Shown);
     }
 
-    private static (List<string> Flights, List<Quaternion> Facings) BeeRun(bool drawn)
+    private static (List<string> Flights, List<Quaternion> Facings, (bool Shown, Vector3 At) Sign) BeeRun(bool drawn)
     {
         using var f = new HiveFixture(drawn);
         f.SimpleDefaults(bees: 3, combs: 4);
@@ -278,6 +282,7 @@ public sealed class BeeTests : IDisposable
         }
 
         Engine.Rendering.DeferredVisuals.Flush();
-        return (flights, hive.BeeManager!.Bees.Select(b => b.Transform.Rotation).ToList());
+        var sign = hive._indexSignTxt!.Transform.Parent!;
+        return (flights, hive.BeeManager!.Bees.Select(b => b.Transform.Rotation).ToList(), (sign.GameObject.ActiveSelf, sign.Position));
     }
 }
