@@ -221,6 +221,9 @@ public sealed class Animation : Component, IDeferredVisual
             _posesPending = true;
             DeferredVisuals.Queue(this);
         }
+
+        // Nothing plays now (nothing was, or a clip played to its end): skip the frames until a clip plays again.
+        LoopIdle = !IsPlaying();
     }
 
     /// <summary>Shows the poses that waited while no frame was drawn, in the order the clips were added.</summary>

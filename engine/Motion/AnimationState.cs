@@ -33,7 +33,21 @@ public sealed class AnimationState
     public float Length => Clip.Length;
 
     /// <summary>True while it plays (the component advances it every frame).</summary>
-    public bool Enabled { get; set; }
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            if (value)
+            {
+                // A player with nothing playing skips its frames; this clip needs them again.
+                _owner.LoopIdle = false;
+            }
+        }
+    }
+
+    private bool _enabled;
 
     /// <summary>Playback speed: 1 normal, 0 held, negative backwards.</summary>
     public float Speed { get; set; } = 1f;
