@@ -129,4 +129,43 @@ public sealed class DeferredVisualsTests
         _ = host.Frame;
         Assert.Equal(wingZ, scene.Wing.LocalEulerAngles.Z, 3);
     }
+
+    [Theory]
+    [InlineData("play the first clip", 0f)]
+    [InlineData("hold and set the time", -5f)]
+    public void A_pose_set_at_once_shows_after_the_read_as_a_drawn_run_shows_it(string action, float want)
+    {
+        Log.WriteToConsole = false;
+        foreach (bool drawn in new[] { true, false })
+        {
+            var host = new EngineHost(new HeadlessBackend { FrameStep = Step, DrawsEveryFrame = drawn });
+            var level = new GameObject("level");
+            var player = level.AddComponent<Animation>();
+            player.Cosmetic = true;
+            player.PlayAutomatically = false;
+            var rise = new AnimationClip("rise", WrapMode.Loop);
+            rise.SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.Linear(0f, 0f, 1f, 10f));
+            var sink = new AnimationClip("sink", WrapMode.Loop);
+            sink.SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.Linear(0f, 0f, 1f, -10f));
+            player.AddClip(rise);
+            player.AddClip(sink);
+            player.Play("sink");
+            host.Run(maxFrames: 3);
+            float before = level.Transform.LocalPosition.Y;
+            if (action == "play the first clip")
+            {
+                player.Play("rise");
+            }
+            else
+            {
+                // A honey level: the clip held still and its time set by the rules.
+                player["sink"]!.Speed = 0f;
+                player["sink"]!.Time = 0.5f;
+                Assert.Equal(drawn ? want : before, level.Transform.LocalPosition.Y, 4);
+            }
+
+            _ = host.Frame;
+            Assert.Equal(want, level.Transform.LocalPosition.Y, 4);
+        }
+    }
 }
