@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Running;
 
-if (args.Length > 0 && args[0] == "census") { Honeyworks.Bench.TmpCensus.Run(); return; }
 if (args.Length > 0 && args[0] == "profile")
 {
     Honeyworks.Bench.World1Profile.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 300);
