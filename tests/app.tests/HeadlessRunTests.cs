@@ -47,7 +47,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void TheWorldIsDrawnWithItsCameraAndTheFpsLabel()
+    public void TheWorldIsDrawnWithItsCameraAndNoFpsLabel()
     {
         Log.WriteToConsole = false;
         using var backend = new HeadlessBackend();
@@ -55,7 +55,8 @@ public sealed class HeadlessRunTests
         var frame = backend.LastFrame!;
         Assert.True(frame.HasCamera);
         Assert.NotEmpty(frame.Meshes);
-        Assert.Contains(frame.Texts, t => t.Text.Contains('\n'));
+        // The shipped settings hide the FPS label from players (the cheat panel switches it on).
+        Assert.DoesNotContain(frame.Texts, t => t.Text.Contains('\n'));
         Assert.True(SceneManager.IsRegistered("World1"));
     }
 }
