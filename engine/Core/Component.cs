@@ -28,6 +28,12 @@ public abstract partial class Component : Object
     /// <summary>True while it waits to rejoin the per-frame lists after being enabled again.</summary>
     internal bool RejoinQueued;
 
+    /// <summary>
+    /// Set by an engine component whose per-frame hooks would do nothing (a player with no clip playing): the
+    /// lists pass it by, without a call, until it clears the flag. Its place in the lists stays.
+    /// </summary>
+    internal bool LoopIdle;
+
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 

@@ -135,23 +135,40 @@ internal static partial class ComponentLoop
         }
 
         _compactPending = false;
-        Updaters.RemoveAll(IsIdlePredicate);
-        LateUpdaters.RemoveAll(IsIdlePredicate);
-        FixedUpdaters.RemoveAll(IsIdlePredicate);
+        Sweep(Updaters);
+        Sweep(LateUpdaters);
+        Sweep(FixedUpdaters);
         Rejoin();
     }
 
-    // A component sits in up to three lists; its flag is cleared by the first sweep that drops it.
-    private static readonly Predicate<Component> IsIdlePredicate = static c =>
+    // Drops the destroyed and disabled, keeping the order. A component sits in up to three lists; its flag is cleared
+    // by the first sweep that drops it.
+    private static void Sweep(List<Component> list)
     {
-        if (c.IsDestroyed || !c.EnabledHooksRan)
+        int count = list.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
         {
-            c.InLoopLists = false;
-            return true;
+            var c = list[i];
+            if (c.IsDestroyed || !c.EnabledHooksRan)
+            {
+                c.InLoopLists = false;
+                continue;
+            }
+
+            if (kept != i)
+            {
+                list[kept] = c;
+            }
+
+            kept++;
         }
 
-        return false;
-    };
+        if (kept < count)
+        {
+            list.RemoveRange(kept, count - kept);
+        }
+    }
 
     private static void Rejoin()
     {

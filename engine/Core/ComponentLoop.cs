@@ -232,7 +232,7 @@ internal static partial class ComponentLoop
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c.IsActiveAndEnabled)
+            if (!c.LoopIdle && c.IsActiveAndEnabled)
             {
                 Call(c, hook);
             }

@@ -20,6 +20,9 @@ public sealed partial class Transform : Component
     // The inverse is valid only while the world matrix is clean: every MarkDirty clears this flag.
     private bool _inverseValid;
 
+    // Whether the cached world matrix had an inverse (read only while the inverse is valid).
+    private bool _invertible;
+
     // The world rotation under a parent, kept only while the world matrix is clean (every MarkDirty clears it too).
     private Quaternion _rotation;
     private bool _rotationValid;
@@ -171,12 +174,20 @@ public sealed partial class Transform : Component
             var world = LocalToWorld;
             if (!_inverseValid)
             {
-                _worldToLocal = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+                _invertible = Matrix4x4.Invert(world, out var inverse);
+                _worldToLocal = _invertible ? inverse : Matrix4x4.Identity;
                 _inverseValid = true;
             }
 
             return _worldToLocal;
         }
+    }
+
+    /// <summary>The cached world-to-local matrix; false (and identity) when the world matrix has no inverse.</summary>
+    internal bool TryGetWorldToLocal(out Matrix4x4 worldToLocal)
+    {
+        worldToLocal = WorldToLocal;
+        return _invertible;
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)

@@ -17,7 +17,13 @@ public sealed class HeadlessBackend : IPlatformBackend
         Height = height;
     }
 
-    public bool IsHeadless => true;
+    /// <summary>
+    /// Builds every frame's draw data as a window does, so nothing cosmetic waits; still no window. For runs that
+    /// compare what a drawn game does with a headless one.
+    /// </summary>
+    public bool DrawsEveryFrame { get; init; }
+
+    public bool IsHeadless => !DrawsEveryFrame;
 
     public int Width { get; set; }
 

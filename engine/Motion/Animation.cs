@@ -137,7 +137,8 @@ public sealed class Animation : Component, IDeferredVisual
 
     /// <summary>
     /// Stops the other clips and plays <paramref name="name"/> from where it stands (a stopped clip from 0; a
-    /// playing one goes on). The pose is sampled at once. False, with a warning, for an unknown name.
+    /// playing one goes on). The pose is sampled at once (a cosmetic player's waits while no frame is drawn). False,
+    /// with a warning, for an unknown name.
     /// </summary>
     public bool Play(string name)
     {
@@ -158,7 +159,7 @@ public sealed class Animation : Component, IDeferredVisual
         }
 
         state.Enabled = true;
-        state.Sample();
+        state.SampleOrWait();
         return true;
     }
 
@@ -205,7 +206,7 @@ public sealed class Animation : Component, IDeferredVisual
     protected internal override void Update()
     {
         float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        bool defer = Cosmetic && DeferredVisuals.IsDeferring;
+        bool defer = PosesWait;
         bool advanced = false;
         for (int i = 0; i < _states.Count; i++)
         {
@@ -218,9 +219,33 @@ public sealed class Animation : Component, IDeferredVisual
 
         if (defer && advanced)
         {
-            _posesPending = true;
-            DeferredVisuals.Queue(this);
+            QueuePendingPoses();
         }
+
+        // Nothing plays now (nothing was, or a clip played to its end): skip the frames until a clip plays again.
+        LoopIdle = !IsPlaying();
+    }
+
+    /// <summary>True while a pose set now would only wait for the draw data's read (cosmetic, no frame drawn).</summary>
+    internal bool PosesWait => Cosmetic && DeferredVisuals.IsDeferring;
+
+    internal bool OtherPoseWaits(AnimationState state)
+    {
+        for (int i = 0; i < _states.Count; i++)
+        {
+            if (!ReferenceEquals(_states[i], state) && _states[i].PosePending)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void QueuePendingPoses()
+    {
+        _posesPending = true;
+        DeferredVisuals.Queue(this);
     }
 
     /// <summary>Shows the poses that waited while no frame was drawn, in the order the clips were added.</summary>

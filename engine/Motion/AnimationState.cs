@@ -2,7 +2,8 @@ namespace Honeyworks.Engine.Motion;
 
 /// <summary>
 /// The playback of one clip on one <see cref="Animation"/>: its time, speed and whether it plays. Setting
-/// the time samples the clip at once while the state plays, so the pose follows without waiting a frame.
+/// the time samples the clip at once while the state plays, so the pose follows without waiting a frame (a cosmetic
+/// player's pose waits for the draw data's read while no frame is drawn).
 /// Main thread.
 /// </summary>
 public sealed class AnimationState
@@ -33,7 +34,21 @@ public sealed class AnimationState
     public float Length => Clip.Length;
 
     /// <summary>True while it plays (the component advances it every frame).</summary>
-    public bool Enabled { get; set; }
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            if (value)
+            {
+                // A player with nothing playing skips its frames; this clip needs them again.
+                _owner.LoopIdle = false;
+            }
+        }
+    }
+
+    private bool _enabled;
 
     /// <summary>Playback speed: 1 normal, 0 held, negative backwards.</summary>
     public float Speed { get; set; } = 1f;
@@ -68,7 +83,7 @@ public sealed class AnimationState
             _time = float.IsFinite(value) ? value : 0f;
             if (Enabled)
             {
-                Sample();
+                SampleOrWait();
             }
         }
     }
@@ -121,6 +136,25 @@ public sealed class AnimationState
     {
         _owner.ApplyPendingPoses();
         SampleAt(ClipTime());
+    }
+
+    /// <summary>True while a pose noted by a deferred step waits to be shown.</summary>
+    internal bool PosePending => _posePending;
+
+    /// <summary>Samples now, or (a cosmetic player while no frame is drawn) notes the pose for the draw data's read.</summary>
+    internal void SampleOrWait()
+    {
+        // Another clip's waiting pose would be shown after this one's: then this one is shown now, after it.
+        if (_owner.PosesWait && !_owner.OtherPoseWaits(this))
+        {
+            _posePending = true;
+            _pendingAtCurrentTime = true;
+            _owner.QueuePendingPoses();
+        }
+        else
+        {
+            Sample();
+        }
     }
 
     /// <summary>Shows the pose noted by a deferred <see cref="Advance"/>, if one waits.</summary>

@@ -21,7 +21,7 @@ public sealed class BoxCollider : Collider
     {
         hit = default;
         var toWorld = Transform.LocalToWorld;
-        if (!Matrix4x4.Invert(toWorld, out var toLocal))
+        if (!Transform.TryGetWorldToLocal(out var toLocal))
         {
             return false; // a box scaled flat to nothing has no surface to hit
         }
@@ -52,7 +52,7 @@ public sealed class BoxCollider : Collider
 
     public override Vector3 ClosestPoint(Vector3 position)
     {
-        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal))
+        if (!Transform.TryGetWorldToLocal(out var toLocal))
         {
             return Transform.TransformPoint(Center);
         }

@@ -386,6 +386,8 @@ public static class Hv_World1Factory
             var wagonGo = new GameObject("Wagon " + (w + 1), root);
             var tracer = wagonGo.AddComponent<SplineTracer>();
             tracer.Spline = track;
+            // Only the picture shows where a wagon rides: the forklifts unload at fixed spots by the station.
+            tracer.Cosmetic = true;
             var model = ModelKit.Build(KitModels.Wagon(), wagonGo.Transform);
             model.Transform.Find("Barrel1")?.GameObject.SetActive(false);
             model.Transform.Find("Barrel2")?.GameObject.SetActive(false);

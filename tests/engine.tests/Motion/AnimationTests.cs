@@ -206,4 +206,35 @@ public sealed class AnimationTests
         Assert.Equal(1, log.Count("Animation 'bare': no clip named 'nope'"));
         Assert.Empty(host.Errors);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_whose_clip_played_out_plays_again_when_its_clip_is_restarted(bool byPlay)
+    {
+        using var host = new TestHost(Step);
+        var (anim, _) = MakePlayer(MakeClip(wrap: WrapMode.Once));
+        anim.Play("pop");
+        host.Step(12);
+        Assert.False(anim.IsPlaying());
+        Assert.Equal(10f, anim.Transform.LocalPosition.X);
+
+        // Idle frames pass; then the clip starts over, by Play or by its state.
+        host.Step(4);
+        if (byPlay)
+        {
+            anim.Play("pop");
+        }
+        else
+        {
+            anim["pop"]!.Time = 0f;
+            anim["pop"]!.Enabled = true;
+        }
+
+        host.Step(4);
+        Assert.True(anim.IsPlaying());
+        Assert.Equal(5f, anim.Transform.LocalPosition.X, 3);
+        host.Step(8);
+        Assert.False(anim.IsPlaying());
+    }
 }

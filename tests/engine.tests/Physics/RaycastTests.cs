@@ -105,6 +105,21 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void A_box_scaled_flat_is_hit_by_nothing_and_is_hit_again_once_it_has_depth()
+    {
+        using var t = new TestHost();
+        var box = Box("lid", new Vector3(0f, 0f, 5f));
+        Assert.True(PhysicsQuery.Raycast(AlongZ, out _));
+        box.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+        Assert.False(PhysicsQuery.Raycast(AlongZ, out _));
+        Assert.Equal(new Vector3(0f, 0f, 5f), box.ClosestPoint(new Vector3(3f, 0f, 0f)));
+        box.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        Assert.True(PhysicsQuery.Raycast(AlongZ, out var hit));
+        Assert.Equal(24.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(1f, 0f, 4.5f), box.ClosestPoint(new Vector3(3f, 0f, 0f)));
+    }
+
+    [Fact]
     public void Rays_starting_inside_or_with_bad_values_hit_nothing()
     {
         using var t = new TestHost();

@@ -12,38 +12,6 @@ public sealed class DeferredVisualsTests
 {
     private const double Step = 0.1;
 
-    /// <summary>A backend that draws every frame (nothing waits), on the same fixed clock as the headless one.</summary>
-    private sealed class DrawnBackend : IPlatformBackend
-    {
-        public bool IsHeadless => false;
-
-        public int Width => 540;
-
-        public int Height => 960;
-
-        public bool CloseRequested => false;
-
-        public bool IsMinimized => false;
-
-        public double RealTime { get; private set; }
-
-        public void PollEvents(InputFrame input) => RealTime += Step;
-
-        public void Render(RenderFrame frame)
-        {
-        }
-
-        public bool SaveScreenshot(string path) => false;
-
-        public void SetTargetFrameRate(int framesPerSecond)
-        {
-        }
-
-        public void Dispose()
-        {
-        }
-    }
-
     private sealed class Driver : Component
     {
         public Action? OnUpdate;
@@ -107,7 +75,7 @@ public sealed class DeferredVisualsTests
     public void Cosmetic_work_waits_while_headless_and_shows_what_a_drawn_run_shows_once_the_frame_is_read(int frames)
     {
         Log.WriteToConsole = false;
-        var drawnHost = new EngineHost(new DrawnBackend());
+        var drawnHost = new EngineHost(new HeadlessBackend { FrameStep = Step, DrawsEveryFrame = true });
         var drawn = Build();
         drawnHost.Run(maxFrames: frames);
         var want = Look(drawn);
@@ -160,5 +128,44 @@ public sealed class DeferredVisualsTests
         host.Run(maxFrames: 1);
         _ = host.Frame;
         Assert.Equal(wingZ, scene.Wing.LocalEulerAngles.Z, 3);
+    }
+
+    [Theory]
+    [InlineData("play the first clip", 0f)]
+    [InlineData("hold and set the time", -5f)]
+    public void A_pose_set_at_once_shows_after_the_read_as_a_drawn_run_shows_it(string action, float want)
+    {
+        Log.WriteToConsole = false;
+        foreach (bool drawn in new[] { true, false })
+        {
+            var host = new EngineHost(new HeadlessBackend { FrameStep = Step, DrawsEveryFrame = drawn });
+            var level = new GameObject("level");
+            var player = level.AddComponent<Animation>();
+            player.Cosmetic = true;
+            player.PlayAutomatically = false;
+            var rise = new AnimationClip("rise", WrapMode.Loop);
+            rise.SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.Linear(0f, 0f, 1f, 10f));
+            var sink = new AnimationClip("sink", WrapMode.Loop);
+            sink.SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.Linear(0f, 0f, 1f, -10f));
+            player.AddClip(rise);
+            player.AddClip(sink);
+            player.Play("sink");
+            host.Run(maxFrames: 3);
+            float before = level.Transform.LocalPosition.Y;
+            if (action == "play the first clip")
+            {
+                player.Play("rise");
+            }
+            else
+            {
+                // A honey level: the clip held still and its time set by the rules.
+                player["sink"]!.Speed = 0f;
+                player["sink"]!.Time = 0.5f;
+                Assert.Equal(drawn ? want : before, level.Transform.LocalPosition.Y, 4);
+            }
+
+            _ = host.Frame;
+            Assert.Equal(want, level.Transform.LocalPosition.Y, 4);
+        }
     }
 }

@@ -18,11 +18,12 @@ internal abstract class ProductionFixture : IDisposable
 
     private readonly bool _wroteToConsole = Log.WriteToConsole;
 
-    protected ProductionFixture()
+    /// <param name="drawn">Runs as a window does, every frame drawn (nothing cosmetic waits), on the same clock.</param>
+    protected ProductionFixture(bool drawn = false)
     {
         Log.WriteToConsole = false;
         Log.MessageLogged += OnLogged;
-        Host = new EngineHost(new HeadlessBackend { FrameStep = FrameStep });
+        Host = new EngineHost(new HeadlessBackend { FrameStep = FrameStep, DrawsEveryFrame = drawn });
     }
 
     public EngineHost Host { get; }

@@ -2,14 +2,17 @@ using System.Numerics;
 using BRW.MathUtils;
 using BRW.TransformComponents;
 using Honeyworks.Engine;
+using Honeyworks.Engine.Rendering;
 
 namespace Honeyworks.Game.Gameplay;
 
 /// <summary>
 /// A bee over the growing comb field: flies from its take-off point straight along z to the growth front with a drop
-/// of honey, and back to just under its take-off point, where it lands and reports its return. Main thread.
+/// of honey, and back to just under its take-off point, where it lands and reports its return. The flight is worked
+/// out on <see cref="FlightPosition"/>; the bee's transform shows it, and while no frame is drawn it catches up only
+/// when the draw data is read. Main thread.
 /// </summary>
-public sealed class Hv_FieldBee : Component
+public sealed class Hv_FieldBee : Component, IDeferredVisual
 {
     public enum State
     {
@@ -31,6 +34,11 @@ public sealed class Hv_FieldBee : Component
 
     public State CurState { get; private set; }
 
+    /// <summary>Where the bee is in the world: what its flight steers from and what its transform shows.</summary>
+    public Vector3 FlightPosition { get; private set; }
+
+    bool IDeferredVisual.VisualQueued { get; set; }
+
     public void Init(Transform combBorderPos) => _combBorderPos = combBorderPos;
 
     public void MoveToComb(Vector3 startPos)
@@ -48,13 +56,14 @@ public sealed class Hv_FieldBee : Component
             case State.MoveToCombs:
                 GameObject.SetActive(true);
                 Transform.Position = _startPos;
+                FlightPosition = Transform.Position;
                 _velocity = Vector3.Zero;
                 float dz = (_combBorderPos?.Position.Z ?? _startPos.Z) - _startPos.Z;
                 Face(new Vector3(0f, 0f, dz));
                 _honey?.SetActive(true);
                 break;
             case State.MoveToBush:
-                Face(_startPos - Transform.Position);
+                Face(_startPos - FlightPosition);
                 _honey?.SetActive(false);
                 break;
             case State.Inactive:
@@ -71,7 +80,7 @@ public sealed class Hv_FieldBee : Component
     /// <summary>Smooths towards <paramref name="targetPos"/>; true on arrival in the ground plane.</summary>
     public bool Move(Vector3 targetPos)
     {
-        var pos = Transform.Position;
+        var pos = FlightPosition;
         float dist = Vector3.Distance(pos, targetPos);
         float smooth = speed > 0f ? dist / speed : 1f;
         var next = BrwSmoothPosition.SmoothDamp(pos, targetPos, ref _velocity, MathF.Max(smooth, 0.0001f), Time.DeltaTime);
@@ -82,7 +91,8 @@ public sealed class Hv_FieldBee : Component
             next = pos + Vector3.Normalize(step) * maxStep;
         }
 
-        Transform.Position = next;
+        FlightPosition = next;
+        ShowPosition();
         return BrwVectors.CalcDistanceSqr(next, targetPos, BrwVectors.Axis.X_Z) < ArriveDistanceSqr;
     }
 
@@ -91,7 +101,7 @@ public sealed class Hv_FieldBee : Component
         switch (CurState)
         {
             case State.MoveToCombs:
-                var p = Transform.Position;
+                var p = FlightPosition;
                 if (Move(new Vector3(p.X, p.Y, _combBorderPos?.Position.Z ?? p.Z)))
                 {
                     SetState(State.MoveToBush);
@@ -105,6 +115,26 @@ public sealed class Hv_FieldBee : Component
                 }
 
                 break;
+        }
+    }
+
+    void IDeferredVisual.ApplyVisual()
+    {
+        if (!IsDestroyed)
+        {
+            Transform.Position = FlightPosition;
+        }
+    }
+
+    private void ShowPosition()
+    {
+        if (DeferredVisuals.IsDeferring)
+        {
+            DeferredVisuals.Queue(this);
+        }
+        else
+        {
+            Transform.Position = FlightPosition;
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class Hv_FieldBeeManager : Component
 
     public void SetState(State state) => CurState = state;
 
-    public void OnBeeReturnToBush(Hv_FieldBee bee) => _bushes?.Punch(bee.Transform.Position);
+    public void OnBeeReturnToBush(Hv_FieldBee bee) => _bushes?.Punch(bee.FlightPosition);
 
     protected override void Update()
     {

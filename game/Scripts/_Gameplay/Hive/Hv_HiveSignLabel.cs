@@ -4,9 +4,10 @@ using Honeyworks.Engine.Rendering;
 
 /// <summary>
 /// Keeps the label of a hive's index sign (on the interface's income text layer, or under this object without
-/// one) over this world point, shown exactly while this object is. Late update, main thread; allocates nothing.
+/// one) over this world point, shown exactly while this object is. Late update; while no frame is drawn the label
+/// is placed only when the draw data is read. Main thread; allocates nothing.
 /// </summary>
-public sealed class Hv_HiveSignLabel : Component
+public sealed class Hv_HiveSignLabel : Component, IDeferredVisual
 {
     /// <summary>The label's root, moved and shown with this point.</summary>
     public Transform? _label;
@@ -32,7 +33,30 @@ public sealed class Hv_HiveSignLabel : Component
         }
     }
 
+    bool IDeferredVisual.VisualQueued { get; set; }
+
+    void IDeferredVisual.ApplyVisual()
+    {
+        // Hidden meanwhile: the label went with it and stays hidden.
+        if (IsActiveAndEnabled)
+        {
+            Place();
+        }
+    }
+
     protected override void LateUpdate()
+    {
+        if (DeferredVisuals.IsDeferring)
+        {
+            DeferredVisuals.Queue(this);
+        }
+        else
+        {
+            Place();
+        }
+    }
+
+    private void Place()
     {
         if (_label is null)
         {

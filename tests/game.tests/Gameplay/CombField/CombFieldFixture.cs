@@ -16,7 +16,8 @@ namespace Honeyworks.Game.Tests.Gameplay.CombField;
 /// </summary>
 internal sealed class CombFieldFixture : ProductionFixture
 {
-    public CombFieldFixture(int slicers = 2, int areaLevel = 2)
+    public CombFieldFixture(int slicers = 2, int areaLevel = 2, bool drawn = false)
+        : base(drawn)
     {
         Bus.DeclareSignal<Hv_SignalHelicopterAway>();
         Bus.Subscribe<Hv_SignalHelicopterAway>(s => Flights.Add(s.rollNumber));

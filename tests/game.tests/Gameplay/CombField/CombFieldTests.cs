@@ -260,4 +260,34 @@ public sealed class CombFieldTests
         Assert.Equal(Hv_FieldBeeManager.State.Charge, bees.CurState);
         Assert.True(bees.Bees.Count(b => b.CurState != Hv_FieldBee.State.Inactive) <= flying);
     }
+
+    [Fact]
+    public void Field_bees_fly_the_same_headless_as_drawn_and_their_transforms_show_the_flight_once_the_draw_data_is_read()
+    {
+        var drawn = FieldBeeRun(drawn: true);
+        var headless = FieldBeeRun(drawn: false);
+        Assert.Equal(drawn, headless);
+        Assert.Contains(drawn, line => line.Contains(nameof(Hv_FieldBee.State.MoveToBush)));
+    }
+
+    private static List<string> FieldBeeRun(bool drawn)
+    {
+        GameRandom.InitState(5);
+        using var f = new CombFieldFixture(drawn: drawn).Init();
+        var flights = new List<string>();
+        for (int frame = 0; frame < 900; frame++)
+        {
+            f.Step();
+            foreach (var bee in f.Parts.Bees.Bees)
+            {
+                flights.Add($"{frame} {bee.CurState} {bee.FlightPosition}");
+            }
+
+            flights.Add($"{frame} punches {f.Parts.Bushes.Punches}");
+        }
+
+        Engine.Rendering.DeferredVisuals.Flush();
+        Assert.All(f.Parts.Bees.Bees, b => Assert.Equal(b.FlightPosition, b.Transform.Position));
+        return flights;
+    }
 }

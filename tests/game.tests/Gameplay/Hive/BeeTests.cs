@@ -250,4 +250,39 @@ public sealed class BeeTests : IDisposable
             _last = state;
         }
     }
+
+    [Fact]
+    public void Bees_fly_the_same_headless_as_drawn_and_face_the_same_way_once_the_draw_data_is_read()
+    {
+        _f.Dispose();
+        var drawn = BeeRun(drawn: true);
+        var headless = BeeRun(drawn: false);
+        Assert.Equal(drawn.Flights, headless.Flights);
+        Assert.Equal(drawn.Facings, headless.Facings);
+        Assert.Contains(drawn.Flights, line => line.Contains(nameof(Hv_Bee.StateId.MoveToFlower)));
+
+        // The hive's number sign sits where a drawn run puts it, shown as there.
+        Assert.Equal(drawn.Sign, headless.Sign);
+        Assert.True(drawn.Sign.Shown);
+    }
+
+    private static (List<string> Flights, List<Quaternion> Facings, (bool Shown, Vector3 At) Sign) BeeRun(bool drawn)
+    {
+        using var f = new HiveFixture(drawn);
+        f.SimpleDefaults(bees: 3, combs: 4);
+        var hive = f.Hive();
+        var flights = new List<string>();
+        for (int frame = 0; frame < 600; frame++)
+        {
+            f.Step();
+            foreach (var bee in hive.BeeManager!.Bees)
+            {
+                flights.Add($"{frame} {bee.CurState} {bee.Transform.Position} {f.Paid.Count}");
+            }
+        }
+
+        Engine.Rendering.DeferredVisuals.Flush();
+        var sign = hive._indexSignTxt!.Transform.Parent!;
+        return (flights, hive.BeeManager!.Bees.Select(b => b.Transform.Rotation).ToList(), (sign.GameObject.ActiveSelf, sign.Position));
+    }
 }

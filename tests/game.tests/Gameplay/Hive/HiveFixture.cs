@@ -54,7 +54,8 @@ internal readonly record struct CombPaid(int HiveIndex, Hv_Bee.BeeType BeeType, 
 /// </summary>
 internal sealed class HiveFixture : ProductionFixture
 {
-    public HiveFixture()
+    public HiveFixture(bool drawn = false)
+        : base(drawn)
     {
         // Row shuffles, flower picks and the field's idle waits repeat from run to run.
         GameRandom.InitState(17);

@@ -3,6 +3,7 @@ using BRW.Dev;
 using BRW.TransformComponents;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Motion;
+using Honeyworks.Engine.Rendering;
 using Honeyworks.Game.Economy;
 using Honeyworks.Game.Gameplay;
 
@@ -12,7 +13,7 @@ using Honeyworks.Game.Gameplay;
 /// and fills each as it passes. Every filled comb fires <see cref="Hv_SignalBeeMakeComb"/> on the scene bus. The
 /// manager sets speed and times every frame; the bee only flies, counts and fires. Main thread.
 /// </summary>
-public sealed partial class Hv_Bee : Hv_Actor<Hv_Bee, Hv_Bee.BaseState>
+public sealed partial class Hv_Bee : Hv_Actor<Hv_Bee, Hv_Bee.BaseState>, IDeferredVisual
 {
     public enum StateId
     {
@@ -75,6 +76,9 @@ public sealed partial class Hv_Bee : Hv_Actor<Hv_Bee, Hv_Bee.BaseState>
 
     /// <summary>Units per second, set by the bee manager every frame.</summary>
     public float BeeMovingSpeed;
+
+    private Vector3 _pendingFacing;
+    private bool _facingPending;
 
     /// <summary>Seconds to fill one comb, set by the bee manager every frame.</summary>
     public float BeeUnloadTime;
@@ -261,11 +265,35 @@ public sealed partial class Hv_Bee : Hv_Actor<Hv_Bee, Hv_Bee.BaseState>
         _anim.Play(clip.Name);
     }
 
+    // Which way the bee faces is only seen: while no frame is drawn the last facing waits for the draw data's read.
     private void Face(Vector3 direction)
     {
-        if (direction.LengthSquared() > 1e-10f)
+        if (direction.LengthSquared() <= 1e-10f)
         {
+            return;
+        }
+
+        if (DeferredVisuals.IsDeferring)
+        {
+            _pendingFacing = direction;
+            _facingPending = true;
+            DeferredVisuals.Queue(this);
+        }
+        else
+        {
+            _facingPending = false;
             Transform.Forward = direction;
+        }
+    }
+
+    bool IDeferredVisual.VisualQueued { get; set; }
+
+    void IDeferredVisual.ApplyVisual()
+    {
+        if (_facingPending && !IsDestroyed)
+        {
+            _facingPending = false;
+            Transform.Forward = _pendingFacing;
         }
     }
 
