@@ -21,7 +21,7 @@ namespace Honeyworks.Game.Scenes;
 /// next hive and the next production line, the big-hive area's build permit, the factory's tap marker with its
 /// camera, and the interstitial after upgrades. Scene building, main thread.
 /// </summary>
-public static class Hv_WorldUpgradesView
+public static partial class Hv_WorldUpgradesView
 {
     public const string UpgradeVfxTemplate = "HvUpgradeVfx";
     public const string UpgradeVfxId = "upgrade";
@@ -149,7 +149,7 @@ public static class Hv_WorldUpgradesView
     }
 
     // A registered camera of a role, looking at a ground point at the free camera's angle, off until enabled.
-    private static VirtualCamera SpecialCam(string name, Hv_VirtualCamTag tag, Vector3 look, float zoom)
+    internal static VirtualCamera SpecialCam(string name, Hv_VirtualCamTag tag, Vector3 look, float zoom)
     {
         var cam = new GameObject(name);
         cam.Transform.Position = Hv_WorldScene.CameraPositionOver(look);
@@ -180,7 +180,7 @@ public static class Hv_WorldUpgradesView
         return (world, ui);
     }
 
-    private static void Offer(string name, Vector3 pos, U upgrade, int targetLevel, string title, string key)
+    internal static Hv_UnlockGameItem Offer(string name, Vector3 pos, U upgrade, int targetLevel, string title, string key)
     {
         var go = new GameObject(name);
         go.Transform.Position = pos;
@@ -198,6 +198,7 @@ public static class Hv_WorldUpgradesView
         item._priceTxt = B.Text(B.Rect(ui.Transform, "Price", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(214f, 70f)), "", 46f, Color.White);
         item._button = Hv_ButtonFeedback.Add(ui.GameObject.AddComponent<BrwButton>(), Hv_SFXId.Upgrade);
         world.SetActive(false);
+        return item;
     }
 
     private static void Permit(Vector3 pos, U upgrade, int targetLevel)

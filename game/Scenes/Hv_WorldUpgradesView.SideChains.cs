@@ -1,0 +1,70 @@
+using System.Numerics;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Physics;
+using Honeyworks.Game.Cams;
+using Honeyworks.Game.Upgrades;
+using Tag = Honeyworks.Game.Upgrades.Hv_UpgradeBigPopupManager.PopupTag;
+using U = Hv_BalanceUpgradeId;
+
+namespace Honeyworks.Game.Scenes;
+
+public static partial class Hv_WorldUpgradesView
+{
+    /// <summary>
+    /// What a world sells beyond its hives and factory: a sign per big hive once the big-hive area is built, a sign
+    /// that opens each side chain (comb field, each home, the rocket or UFO station) and, inside each opened chain,
+    /// a tap area with its camera for the chain's upgrade sheet. Scene building, main thread.
+    /// </summary>
+    public static void BuildSideChains(Hv_HiveManager hives, GameObject? fieldRoot, Vector3 fieldAt,
+        IReadOnlyList<(GameObject Root, Vector3 At)> homes, GameObject? stationRoot, Vector3 stationAt, bool bigHivesNeedArea)
+    {
+        var big = hives._bigHivesCont;
+        for (int i = 0; big is not null && i < big.ChildCount; i++)
+        {
+            if (big.GetChild(i).GameObject.GetComponent<Hv_Hive>() is { } hive)
+            {
+                // The sign that sells big hive i: the big-hive unlock's level i + 2 (hive number i + 1).
+                var sign = Offer("BigHiveOffer " + (i + 1), hive.Transform.Position + new Vector3(0f, 0f, 2.2f), U.BigHive_Unlock, i + 2, "New hive", "offer/hive");
+                if (bigHivesNeedArea)
+                {
+                    sign._checkLevel = true;
+                    sign._levelConditionList.Add(new Hv_UnlockGameItem.LevelCondition { upgradeId = U.Area_BigHives, minLevel = 2 });
+                }
+            }
+        }
+
+        if (fieldRoot is not null)
+        {
+            Offer("CombFieldOffer", fieldAt, U.Area_SliceField, 2, "Comb field", "offer/combfield");
+            StationMarker("CombFieldUpgradeMarker", fieldRoot, fieldAt, new Vector3(8f, 2f, 8f), Tag.Slicers, 0, Hv_VirtualCamTag.SliceField);
+        }
+
+        for (int i = 0; i < homes.Count; i++)
+        {
+            var (root, at) = homes[i];
+            // Home i opens at the homes' area level i + 2.
+            Offer("HomeOffer " + (i + 1), at, U.Area_HomeHives, i + 2, "Home hives", "offer/home");
+            StationMarker("HomeUpgradeMarker " + (i + 1), root, at, new Vector3(12f, 2f, 4.6f), Tag.HomeHives, i, Hv_VirtualCamTag.HomeFarm);
+        }
+
+        if (stationRoot is not null)
+        {
+            Offer("StationOffer", stationAt, U.Area_Rocket, 2, "Honey station", "offer/station");
+            StationMarker("StationUpgradeMarker", stationRoot, stationAt, new Vector3(6f, 3f, 6f), Tag.Rocket, 0, Hv_VirtualCamTag.Rocket);
+        }
+    }
+
+    // A tap area inside a side chain's root (so it exists only once the chain shows) that opens the chain's sheet for
+    // its unit, and the camera the sheet moves to.
+    private static void StationMarker(string name, GameObject root, Vector3 at, Vector3 size, Tag tag, int unit, Hv_VirtualCamTag cam)
+    {
+        var marker = new GameObject(name, root.Transform);
+        marker.Transform.Position = at + new Vector3(0f, size.Y * 0.5f, 0f);
+        marker.AddComponent<BoxCollider>().Size = size;
+        var button = marker.AddComponent<Hv_PopupUpgradeButtonInGame>();
+        button.popupTag = tag;
+        button.gameElementIndex = unit;
+        var vcam = SpecialCam(name + "Cam", cam, new Vector3(at.X, 0f, at.Z - 3.3f), 10f);
+        vcam.GameObject.GetComponent<Hv_VCam>()!.index = unit;
+    }
+}
