@@ -44,7 +44,8 @@ public static partial class Hv_WorldScene
         {
             var init02 = init.AddComponent<Hv_WorldInit02>();
             Hv_World2Sites.Build(init02);
-            Hv_World2Ufo.Build(init02);
+            var ufo = Hv_World2Ufo.Build(init02);
+            Hv_WorldUpgradesView.BuildWorld2(init02, ufo.Manager._root);
         }
         else
         {

@@ -3,6 +3,7 @@ using Honeyworks.Engine;
 using Honeyworks.Engine.Physics;
 using Honeyworks.Game.Cams;
 using Honeyworks.Game.Upgrades;
+using Honeyworks.Game.WorldInitializer;
 using Tag = Honeyworks.Game.Upgrades.Hv_UpgradeBigPopupManager.PopupTag;
 using U = Hv_BalanceUpgradeId;
 
@@ -53,6 +54,21 @@ public static partial class Hv_WorldUpgradesView
             StationMarker("StationUpgradeMarker", stationRoot, stationAt, new Vector3(6f, 3f, 6f), Tag.Rocket, 0, Hv_VirtualCamTag.Rocket);
         }
     }
+
+    /// <summary>
+    /// World 2's upgrade pieces: both hive sites' activators and signs, the big-hive site's permit and big-hive signs,
+    /// and the UFO station's sign and sheet.
+    /// </summary>
+    public static void BuildWorld2(Hv_WorldInit02 init, GameObject? ufoRoot)
+    {
+        BuildHives(init._hiveManager1!);
+        BuildHives(init._hiveManager2!);
+        Permit(World2PermitPos, U.Area_BigHives, 2);
+        BuildSideChains(init._hiveManager2!, null, Vector3.Zero, [], ufoRoot, Hv_World2Ufo.PadPos, bigHivesNeedArea: true);
+    }
+
+    /// <summary>Where world 2's big-hive permit stands: at the front of the big-hive site.</summary>
+    public static readonly Vector3 World2PermitPos = new(9f, 0f, -11f);
 
     // A tap area inside a side chain's root (so it exists only once the chain shows) that opens the chain's sheet for
     // its unit, and the camera the sheet moves to.

@@ -37,6 +37,24 @@ public static partial class Hv_WorldUpgradesView
 
     public static void Build(Hv_HiveManager hives)
     {
+        BuildHives(hives);
+        Factory();
+        // The next line's sign stands where that line will run.
+        for (int line = 1; line < Hv_World1Factory.LineSets; line++)
+        {
+            Offer("LineOffer " + (line + 1), new Vector3(3f, 0f, Hv_World1Factory.LineZ(line) + 1f), U.Factory_ProdLineUnlock, line + 1, "New line", "offer/line");
+        }
+        Permit(PermitPos, U.Area_BigHives, 2);
+
+        var inter = new GameObject("UpgradeInterstitials").AddComponent<Hv_UpgradeInterController>();
+        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.SimpleHive_Unlock, 3));
+        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.Factory_ProdLineUnlock, 2));
+        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.Area_BigHives, 2));
+    }
+
+    /// <summary>One hive group's upgrade pieces: each hive's popup activator with its effect, and a sign per simple hive.</summary>
+    public static void BuildHives(Hv_HiveManager hives)
+    {
         RegisterTemplates();
         var simple = hives._simpleHivesCont!;
         for (int i = 0; i < simple.ChildCount; i++)
@@ -57,19 +75,6 @@ public static partial class Hv_WorldUpgradesView
                 HiveActivator(hive);
             }
         }
-
-        Factory();
-        // The next line's sign stands where that line will run.
-        for (int line = 1; line < Hv_World1Factory.LineSets; line++)
-        {
-            Offer("LineOffer " + (line + 1), new Vector3(3f, 0f, Hv_World1Factory.LineZ(line) + 1f), U.Factory_ProdLineUnlock, line + 1, "New line", "offer/line");
-        }
-        Permit(PermitPos, U.Area_BigHives, 2);
-
-        var inter = new GameObject("UpgradeInterstitials").AddComponent<Hv_UpgradeInterController>();
-        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.SimpleHive_Unlock, 3));
-        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.Factory_ProdLineUnlock, 2));
-        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.Area_BigHives, 2));
     }
 
     private static void HiveActivator(Hv_Hive hive)
@@ -201,7 +206,7 @@ public static partial class Hv_WorldUpgradesView
         return item;
     }
 
-    private static void Permit(Vector3 pos, U upgrade, int targetLevel)
+    internal static void Permit(Vector3 pos, U upgrade, int targetLevel)
     {
         var go = new GameObject("BigHivesPermit");
         go.Transform.Position = pos;

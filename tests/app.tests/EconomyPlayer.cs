@@ -106,6 +106,17 @@ internal sealed class EconomyPlayer
         _worlds = SceneManager.FindObjectOfType<Hv_WorldSwitcher>(includeInactive: true);
         _stageTracker = SceneManager.FindObjectOfType<Hv_Anal_TrackStageIndex>(includeInactive: true);
         _collect = SceneManager.FindObjectOfType<Hv_CollectSoftButton>(includeInactive: true);
+        // The world menu learns its price when it first opens: the player opens it once, as from the Worlds button.
+        _worlds?.ShowPopup();
+        Step(10);
+        if (Hv_GameSingleton.Instance?.PopupManager is BRW.Popups.BrwPopupManager popups)
+        {
+            while (popups.IsAnyPopupOpen)
+            {
+                popups.ClosePopup(popups.RequestDataList[0].requestId);
+            }
+        }
+
         Assert.NotNull(_stageTracker);
         Assert.NotNull(_collect);
     }
@@ -373,9 +384,16 @@ internal sealed class EconomyPlayer
             }
         }
 
-        if (!any && tag is Tag.Trucks or Tag.Forklifts)
+        // The trucks' and forklifts' sheets have no tap area (the vehicles take the taps): the quests open them, for
+        // every road or yard the world has.
+        if (!any && tag is Tag.Trucks or Tag.Forklifts
+            && Hv_GameSingleton.Instance?.BalanceHub is Hv_BalanceHub hub)
         {
-            yield return 0;
+            var id = tag == Tag.Trucks ? Hv_BalanceUpgradeId.Trucks_Unlock : Hv_BalanceUpgradeId.Forklifts_Unlock;
+            for (int unit = 0; unit < hub.BalanceWorldConfig.unitCountConfig.GetUnitCount(id); unit++)
+            {
+                yield return unit;
+            }
         }
     }
 

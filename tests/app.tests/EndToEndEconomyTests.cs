@@ -4,6 +4,7 @@ using Honeyworks.Engine;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Scenes;
 using Honeyworks.Game.Storage;
+using Honeyworks.Game.Upgrades;
 using Honeyworks.Game.WorldInitializer;
 using Honeyworks.Game.WorldSwitcher;
 using Xunit.Abstractions;
@@ -36,11 +37,17 @@ public sealed class EndToEndEconomyTests : IDisposable
         _game.EditSettings("settings/Hv_Configs.json", c => c["ads"]!["interStartDelay"] = 1e6);
     }
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        Hv_UpgradeContext.Reset();
+        _game.Dispose();
+    }
 
     [Fact]
     public void A_greedy_player_meets_the_planned_stage_times_of_both_worlds()
     {
+        // The build permit's wait runs on the game's wall clock, which moves with game time here.
+        Hv_UpgradeContext.Use(new Hv_UpgradeContext.Sources { Clock = _clock });
         _game.Start(_clock);
         // The player skips the first-play tutorial: it is marked done before the world starts.
         var tutor = _game.Container.Resolve<Hv_StorageManager>().Data.tutor;
@@ -61,7 +68,8 @@ public sealed class EndToEndEconomyTests : IDisposable
         Table(report, failures, "World 1", player, plan1, player.LastPurchaseAt);
         File.WriteAllText("/tmp/econ-w1.log", report + player.PurchaseLog);
 
-        // World 2: started from the menu, played until nothing is left to buy.
+        // World 2: started from the menu (a frame after its purchase), played until nothing is left to buy.
+        player.Step(2);
         var start = SceneManager.FindObjectOfType<Hv_WorldSwitcher>(includeInactive: true)!._elements[1].button!;
         ((Honeyworks.Engine.UI.IPointerClickHandler)start).OnPointerClick(new Honeyworks.Engine.UI.PointerEventData());
         Assert.Equal(1, worlds.targetWorldIndex);
