@@ -152,6 +152,7 @@ internal sealed class EconomyPlayer
                 double earned = Earned;
                 _log.AppendLine(CultureInfo.InvariantCulture, $"  {WorldTime / 60d,6:0.0} min  stage {StageIndex,2}  earned/s {(earned - _sampleEarned) / 60d:0.0}  formula/s {Hv_GameSingleton.Instance?.BalanceHub?.UnitIncome.CurrentIncomePerSec:0.0}");
                 _sampleEarned = earned;
+                File.WriteAllText("/tmp/econ-live.log", _log.ToString());
                 _nextSample += 60d;
             }
         }

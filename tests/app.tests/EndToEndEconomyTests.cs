@@ -53,8 +53,15 @@ public sealed class EndToEndEconomyTests : IDisposable
         var tutor = _game.Container.Resolve<Hv_StorageManager>().Data.tutor;
         tutor.npcCompleted = tutor.mainUpgradeCompleted = tutor.researchUpgradeCompleted = tutor.purchaseInShopCompleted = true;
         tutor.fullyCompleted = true;
+        bool only2 = Environment.GetEnvironmentVariable("ECON_WORLD2") == "1";
+        if (only2)
+        {
+            var w = _game.Container.Resolve<Hv_StorageManager>().Data.worlds;
+            w.GetWorld(1).unlocked = true;
+            w.targetWorldIndex = 1;
+        }
         _game.RunUntilPlaying();
-        _game.RunUntil(() => SceneManager.FindObjectOfType<Hv_WorldInit01>()?.Initialized == true, 30, "world 1 did not start");
+        _game.RunUntil(() => only2 || SceneManager.FindObjectOfType<Hv_WorldInit01>()?.Initialized == true, 30, "world 1 did not start");
 
         var player = new EconomyPlayer(_game, _clock);
         var worlds = Hv_CommonSingleton.Instance!.StorageData!.Data.worlds;
@@ -62,6 +69,7 @@ public sealed class EndToEndEconomyTests : IDisposable
         var failures = new List<string>();
 
         // World 1: from nothing to the purchase of world 2.
+        if (!only2) {
         player.BeginWorld();
         var plan1 = Plan();
         player.PlayUntil(() => worlds.GetWorld(1).unlocked, plan1.Sum() * 60d * 2d, "world 2 was not bought");
@@ -73,12 +81,14 @@ public sealed class EndToEndEconomyTests : IDisposable
         var start = SceneManager.FindObjectOfType<Hv_WorldSwitcher>(includeInactive: true)!._elements[1].button!;
         ((Honeyworks.Engine.UI.IPointerClickHandler)start).OnPointerClick(new Honeyworks.Engine.UI.PointerEventData());
         Assert.Equal(1, worlds.targetWorldIndex);
+        }
         _game.RunUntil(() => SceneManager.GetSceneByName(Hv_GameScenes.World2)?.IsLoaded == true
             && SceneManager.FindObjectOfType<Hv_WorldInit02>()?.Initialized == true, 30, "world 2 did not start");
         player.BeginWorld();
         var plan2 = Plan();
         player.PlayUntil(() => !player.AnythingOffered(), plan2.Sum() * 60d * 2d, "world 2 was not bought out");
         Table(report, failures, "World 2", player, plan2, player.LastPurchaseAt);
+        File.WriteAllText("/tmp/econ-w2.log", report + player.PurchaseLog);
 
         _output.WriteLine(report.ToString());
         Assert.True(failures.Count == 0, string.Join("\n", failures) + "\n" + report);
