@@ -34,7 +34,7 @@ public class World1StationBenchmarks
     {
         Log.WriteToConsole = false;
         _host = World1BenchScene.CreateHost();
-        var values = new StationValues();
+        var values = new World1StationTopLevelValues();
         var world = World1BenchScene.ChainWorld();
         world.SetLevel(Hv_BalanceUpgradeId.Area_HomeHives, 3, 0);
         world.SetLevel(Hv_BalanceUpgradeId.Area_Rocket, 2, 0);
@@ -71,34 +71,4 @@ public class World1StationBenchmarks
 
     [Benchmark]
     public bool OneGameSecond() => World1BenchScene.StepOneGameSecond(_host);
-
-    // The chain's top levels, with the homes' and the rocket's.
-    private sealed class StationValues : BrwIBalanceUnitValues
-    {
-        private readonly World1TopLevelValues _chain = new();
-
-        public double GetCurValueDouble(V id, int unitIndex) => id switch
-        {
-            V.HomeHive_Number => 5,
-            V.HomeHive_ProdSpeed => 1,
-            V.HomeHive_BeekeeperSpeed => 3,
-            V.Rocket_HiveNumber => 4,
-            V.Rocket_Freq => 30,
-            _ => _chain.GetCurValueDouble(id, unitIndex),
-        };
-
-        public float GetCurValueFloat(V id, int unitIndex) => (float)GetCurValueDouble(id, unitIndex);
-
-        public int GetCurValueInt(V id, int unitIndex) => (int)GetCurValueDouble(id, unitIndex);
-
-        public double GetValueMin(V id, int unitIndex) => _chain.GetValueMin(id, unitIndex);
-
-        public double GetValueMax(V id, int unitIndex) => GetCurValueDouble(id, unitIndex);
-
-        public double GetValueDouble(V id, int unitIndex, int level) => GetCurValueDouble(id, unitIndex);
-
-        public float GetValueFloat(V id, int unitIndex, int level) => GetCurValueFloat(id, unitIndex);
-
-        public int GetValueInt(V id, int unitIndex, int level) => GetCurValueInt(id, unitIndex);
-    }
 }

@@ -146,6 +146,7 @@ public sealed class EngineHost
     private void RunFrame(double delta, double realtime)
     {
         Time.BeginFrame(delta, realtime);
+        DeferredVisuals.IsDeferring = Backend.IsHeadless;
         Screen.SetSize(Backend.Width, Backend.Height);
         Input.Input.BeginFrame(_input);
         SceneManager.Progress();

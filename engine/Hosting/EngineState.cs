@@ -20,6 +20,7 @@ public static class EngineState
         RoutineScheduler.Reset();
         SceneManager.Reset();
         RenderRegistry.Reset();
+        DeferredVisuals.Reset();
         UI.UiSystem.Reset();
         Application.ResetForNewRun();
         Net.WebRequestPump.Reset();

@@ -1,15 +1,21 @@
+using Honeyworks.Engine.Rendering;
+
 namespace Honeyworks.Engine.Motion;
 
 /// <summary>
 /// Plays animation clips on its object by name: <see cref="Play(string)"/> stops the other clips and
 /// plays one, which is advanced and sampled every frame in its Update (scaled time, or unscaled with
 /// <see cref="UseUnscaledTime"/>). With <see cref="PlayAutomatically"/> the default <see cref="Clip"/>
-/// starts whenever the component is enabled. Main thread.
+/// starts whenever the component is enabled. A <see cref="Cosmetic"/> player's clips still advance every frame while
+/// no frame is drawn (headless), but their poses wait until the frame's draw data is read. Main thread.
 /// </summary>
-public sealed class Animation : Component
+public sealed class Animation : Component, IDeferredVisual
 {
     private readonly List<AnimationState> _states = new(2);
     private AnimationClip? _clip;
+    private bool _posesPending;
+
+    bool IDeferredVisual.VisualQueued { get; set; }
 
     /// <summary>The default clip (played by <see cref="Play()"/> and automatically); setting it also adds it.</summary>
     public AnimationClip? Clip
@@ -25,11 +31,32 @@ public sealed class Animation : Component
         }
     }
 
+    /// <summary>
+    /// True when only the picture shows the poses (a wing's beat, a honey level) and no game rule reads the posed
+    /// objects: while no frame is drawn the poses then wait for the draw data to be read (or for this player to sample
+    /// at once), instead of being set every frame. Off by default.
+    /// </summary>
+    public bool Cosmetic { get; set; }
+
     /// <summary>Plays the default clip when the component is enabled (true by default).</summary>
     public bool PlayAutomatically { get; set; } = true;
 
     /// <summary>Wrap mode of clips whose own mode is Default (Default here means Once).</summary>
-    public WrapMode WrapMode { get; set; }
+    public WrapMode WrapMode
+    {
+        get => _wrapMode;
+        set
+        {
+            for (int i = 0; i < _states.Count; i++)
+            {
+                _states[i].FixPendingClipTime();
+            }
+
+            _wrapMode = value;
+        }
+    }
+
+    private WrapMode _wrapMode;
 
     /// <summary>Advance clips by unscaled time, so they play while the game's time scale is 0.</summary>
     public bool UseUnscaledTime { get; set; }
@@ -79,6 +106,7 @@ public sealed class Animation : Component
         var existing = this[name];
         if (existing is not null)
         {
+            ApplyPendingPoses();
             existing.Clip = clip;
             return existing;
         }
@@ -91,6 +119,7 @@ public sealed class Animation : Component
     public bool RemoveClip(string name)
     {
         var state = this[name];
+        ApplyPendingPoses();
         return state is not null && _states.Remove(state);
     }
 
@@ -176,12 +205,38 @@ public sealed class Animation : Component
     protected internal override void Update()
     {
         float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        bool defer = Cosmetic && DeferredVisuals.IsDeferring;
+        bool advanced = false;
         for (int i = 0; i < _states.Count; i++)
         {
             if (_states[i].Enabled)
             {
-                _states[i].Advance(dt);
+                _states[i].Advance(dt, defer);
+                advanced = true;
             }
         }
+
+        if (defer && advanced)
+        {
+            _posesPending = true;
+            DeferredVisuals.Queue(this);
+        }
     }
+
+    /// <summary>Shows the poses that waited while no frame was drawn, in the order the clips were added.</summary>
+    internal void ApplyPendingPoses()
+    {
+        if (!_posesPending)
+        {
+            return;
+        }
+
+        _posesPending = false;
+        for (int i = 0; i < _states.Count; i++)
+        {
+            _states[i].ApplyPendingPose();
+        }
+    }
+
+    void IDeferredVisual.ApplyVisual() => ApplyPendingPoses();
 }

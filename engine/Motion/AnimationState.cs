@@ -11,6 +11,11 @@ public sealed class AnimationState
     private readonly List<ClipBinding> _bindings = new(2);
     private int _boundVersion = -1;
     private double _time;
+    private bool _posePending;
+    private float _pendingClipTime;
+
+    // The waiting pose is the one at the current time (worked out only when shown or when the time moves).
+    private bool _pendingAtCurrentTime;
 
     internal AnimationState(Animation owner, string name, AnimationClip clip)
     {
@@ -41,7 +46,17 @@ public sealed class AnimationState
     }
 
     /// <summary>This state's wrap mode; Default uses the component's.</summary>
-    public WrapMode WrapMode { get; set; }
+    public WrapMode WrapMode
+    {
+        get => _wrapMode;
+        set
+        {
+            FixPendingClipTime();
+            _wrapMode = value;
+        }
+    }
+
+    private WrapMode _wrapMode;
 
     /// <summary>Seconds played; a looping state keeps counting past the length.</summary>
     public float Time
@@ -49,6 +64,7 @@ public sealed class AnimationState
         get => (float)_time;
         set
         {
+            FixPendingClipTime();
             _time = float.IsFinite(value) ? value : 0f;
             if (Enabled)
             {
@@ -66,30 +82,87 @@ public sealed class AnimationState
 
     internal WrapMode EffectiveWrapMode => WrapMode == WrapMode.Default ? _owner.WrapMode : WrapMode;
 
-    /// <summary>Advances by a frame's seconds; a Once clip that passes its end shows the end pose and stops.</summary>
-    internal void Advance(float seconds)
+    /// <summary>
+    /// Advances by a frame's seconds; a Once clip that passes its end shows the end pose and stops. With
+    /// <paramref name="deferPose"/> the pose is only noted, for <see cref="ApplyPendingPose"/> to show later.
+    /// </summary>
+    internal void Advance(float seconds, bool deferPose = false)
     {
+        // A pose still waiting from the last frame is superseded by this one.
         double step = seconds * (double)Speed;
         _time += step;
-        float length = Length;
-        if (EffectiveWrapMode is WrapMode.Once or WrapMode.Default && step != 0)
+        if (step != 0 && EffectiveWrapMode is WrapMode.Once or WrapMode.Default)
         {
+            float length = Length;
             bool passedEnd = step > 0 ? _time >= length : _time <= 0;
             if (passedEnd)
             {
-                SampleAt(step > 0 ? length : 0f);
+                Pose(step > 0 ? length : 0f, deferPose);
                 Enabled = false;
                 _time = 0;
                 return;
             }
         }
 
-        Sample();
+        if (deferPose)
+        {
+            _posePending = true;
+            _pendingAtCurrentTime = true;
+        }
+        else
+        {
+            _posePending = false;
+            SampleAt(ClipTime());
+        }
     }
 
-    internal void Sample() => SampleAt(ClipTime());
+    /// <summary>Samples now, after any pose of the same player still waiting (so the newest pose wins).</summary>
+    internal void Sample()
+    {
+        _owner.ApplyPendingPoses();
+        SampleAt(ClipTime());
+    }
 
-    internal void Rewind() => _time = 0;
+    /// <summary>Shows the pose noted by a deferred <see cref="Advance"/>, if one waits.</summary>
+    internal void ApplyPendingPose()
+    {
+        if (_posePending)
+        {
+            _posePending = false;
+            SampleAt(_pendingAtCurrentTime ? ClipTime() : _pendingClipTime);
+        }
+    }
+
+    /// <summary>Before the time or the wrap mode changes: a pose waiting at the current time keeps that time's pose.</summary>
+    internal void FixPendingClipTime()
+    {
+        if (_posePending && _pendingAtCurrentTime)
+        {
+            _pendingClipTime = ClipTime();
+            _pendingAtCurrentTime = false;
+        }
+    }
+
+    private void Pose(float clipTime, bool defer)
+    {
+        if (defer)
+        {
+            _pendingClipTime = clipTime;
+            _pendingAtCurrentTime = false;
+            _posePending = true;
+        }
+        else
+        {
+            _posePending = false;
+            SampleAt(clipTime);
+        }
+    }
+
+    internal void Rewind()
+    {
+        FixPendingClipTime();
+        _time = 0;
+    }
 
     private float ClipTime()
     {

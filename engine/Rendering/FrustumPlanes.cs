@@ -10,6 +10,28 @@ public static class FrustumPlanes
 {
     public const int Count = 6;
 
+    private static readonly Plane[] Shared = new Plane[Count];
+    private static Camera? _sharedCamera;
+    private static ViewKey _sharedKey;
+
+    /// <summary>
+    /// The view volume of <paramref name="camera"/> as it stands, kept between calls and worked out again only when
+    /// the camera, its lens, its place or the screen changed (every visibility check of a frame shares one).
+    /// </summary>
+    public static ReadOnlySpan<Plane> Of(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var key = new ViewKey(camera);
+        if (!ReferenceEquals(camera, _sharedCamera) || !key.Equals(_sharedKey))
+        {
+            Calculate(camera, Shared);
+            _sharedCamera = camera;
+            _sharedKey = key;
+        }
+
+        return Shared;
+    }
+
     /// <summary>Fills <paramref name="planes"/> (at least six) with the view volume of <paramref name="camera"/> as it stands.</summary>
     public static void Calculate(Camera camera, Span<Plane> planes)
     {
@@ -65,5 +87,16 @@ public static class FrustumPlanes
         }
 
         return true;
+    }
+
+    // Everything the planes are made of.
+    private readonly record struct ViewKey(
+        bool Orthographic, float Size, float FieldOfView, float Aspect, float Near, float Far, Quaternion Rotation, Vector3 Position)
+    {
+        public ViewKey(Camera camera)
+            : this(camera.Orthographic, camera.OrthographicSize, camera.FieldOfView, camera.Aspect, camera.NearClipPlane,
+                camera.FarClipPlane, camera.Transform.Rotation, camera.Transform.Position)
+        {
+        }
     }
 }

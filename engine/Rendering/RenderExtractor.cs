@@ -36,6 +36,8 @@ internal static class RenderExtractor
 
     private static void FillScene(RenderFrame frame)
     {
+        // Poses and meshes that waited while nobody drew come first: the lists below read them.
+        DeferredVisuals.Flush();
         frame.Deferred = false;
         frame.Clear();
         var camera = Camera.Current;

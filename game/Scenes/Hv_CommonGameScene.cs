@@ -53,6 +53,8 @@ public static class Hv_CommonGameScene
         // The badges over the shop and missions buttons; the shop's lights while its gems buy a time warp.
         Hv_LabView.Badge(topPanel._shopButton.RectTransform.Transform, Honeyworks.Game.Upgrades.Hv_AttentionIndicatorId.Shop);
         Hv_WorldSwitcherView.Build(ui.Transform, popups);
+        // Like the lab button, under the station sheets that cover the bottom of the screen while open.
+        ui.Transform.Find(Hv_WorldSwitcherView.OpenButtonName)?.SetSiblingIndex(stations.Transform.GetSiblingIndex());
         Hv_MetaGameView.Build(ui.Transform, popups, services.Transform);
         // The open shop covers the offers over the world too; only popups go over it.
         shop._shopCont!.Transform.Parent!.SetSiblingIndex(popups.Transform.GetSiblingIndex());

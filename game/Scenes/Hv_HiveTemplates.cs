@@ -107,6 +107,7 @@ public static class Hv_HiveTemplates
         comb._fullComb = Part(go.Transform, "Full", SharedMeshes.Hex, FullCap, new Vector3(0f, 0.06f, 0f), new Vector3(0.8f, 0.14f, 0.8f)).GameObject;
         var anim = go.AddComponent<Honeyworks.Engine.Motion.Animation>();
         anim.PlayAutomatically = false;
+        anim.Cosmetic = true;
         anim.AddClip(FillClip);
         comb._honeyAnim = anim;
         comb._honeyClip = FillClip;
@@ -140,6 +141,7 @@ public static class Hv_HiveTemplates
 
         var anim = go.AddComponent<Honeyworks.Engine.Motion.Animation>();
         anim.PlayAutomatically = false;
+        anim.Cosmetic = true;
         anim.AddClip(BeeFlyClip);
         anim.AddClip(BeeHoneyClip);
         bee._anim = anim;

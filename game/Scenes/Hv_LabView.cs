@@ -19,22 +19,22 @@ public static class Hv_LabView
 {
     private static readonly Color Tab = Color.FromBytes(236, 214, 168);
 
-    private static readonly (U Id, V Value, string Title, string Desc)[] Common =
+    private static readonly (U Id, V Value, string TitleKey, string DescKey)[] Common =
     [
-        (U.RsCmn_BeeSpeed, V.RsCmn_BeeSpeed, "Bee speed", "Bees fly [0]% faster"),
-        (U.RsCmn_CombPrice, V.RsCmn_CombPrice, "Comb price", "Combs pay [0]% more"),
-        (U.RsCmn_JarPrice, V.RsCmn_JarPrice, "Jar price", "Jars pay [0]% more"),
-        (U.RsCmn_FactorySpeed, V.RsCmn_FactorySpeed, "Factory speed", "The factory works [0]% faster"),
-        (U.RsCmn_VehicleSpeed, V.RsCmn_VehicleSpeed, "Vehicle speed", "Vehicles drive [0]% faster"),
+        (U.RsCmn_BeeSpeed, V.RsCmn_BeeSpeed, "lab/bee.speed", "lab/bee.speed.desc"),
+        (U.RsCmn_CombPrice, V.RsCmn_CombPrice, "lab/comb.price", "lab/comb.price.desc"),
+        (U.RsCmn_JarPrice, V.RsCmn_JarPrice, "lab/jar.price", "lab/jar.price.desc"),
+        (U.RsCmn_FactorySpeed, V.RsCmn_FactorySpeed, "lab/factory.speed", "lab/factory.speed.desc"),
+        (U.RsCmn_VehicleSpeed, V.RsCmn_VehicleSpeed, "lab/vehicle.speed", "lab/vehicle.speed.desc"),
     ];
 
-    private static readonly (U Id, V Value, string Title, string Desc)[] Epic =
+    private static readonly (U Id, V Value, string TitleKey, string DescKey)[] Epic =
     [
-        (U.RsEpc_BnAutoCollect, V.RsEpc_BnAutoCollectTime, "Auto collect", "Collects [0]s longer"),
-        (U.RsEpc_BnFreeCashFreq, V.RsEpc_BnFreeCashFreq, "Free cash", "Free cash [0]s sooner"),
-        (U.RsEpc_SpeedBonusTime, V.RsEpc_SpeedBonusTime, "Speed bonus", "Speed bonus [0]s longer"),
-        (U.RsEpc_BnFeeCashValue, V.RsEpc_BnFeeCashValue, "Free cash value", "Free cash [0]% bigger"),
-        (U.RsEpc_LabUpradePrice, V.RsEpc_LabUpradePrice, "Lab discount", "Research [0]% cheaper"),
+        (U.RsEpc_BnAutoCollect, V.RsEpc_BnAutoCollectTime, "lab/auto.collect", "lab/auto.collect.desc"),
+        (U.RsEpc_BnFreeCashFreq, V.RsEpc_BnFreeCashFreq, "lab/free.cash", "lab/free.cash.desc"),
+        (U.RsEpc_SpeedBonusTime, V.RsEpc_SpeedBonusTime, "lab/speed.bonus", "lab/speed.bonus.desc"),
+        (U.RsEpc_BnFeeCashValue, V.RsEpc_BnFeeCashValue, "lab/free.cash.value", "lab/free.cash.value.desc"),
+        (U.RsEpc_LabUpradePrice, V.RsEpc_LabUpradePrice, "lab/discount", "lab/discount.desc"),
     ];
 
     public static Hv_ResearchUpgradeControl Build(BrwPopupManager popups, GameObject services)
@@ -119,7 +119,7 @@ public static class Hv_LabView
         row.progressFill.Type = ImageType.Filled;
         row.progressFill.RaycastTarget = false;
 
-        var buy = B.Rect(rt.Transform, "Buy", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(240f, 104f));
+        var buy = B.Rect(rt.Transform, "UpgradeButton", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(240f, 104f));
         B.Image(buy, Hv_HivePopupView.Disabled, UiShape.RoundedRectangle, 26f);
         var active = B.Fill(buy.Transform, "Active");
         B.Image(active, Hv_HivePopupView.BuyGreen, UiShape.RoundedRectangle, 26f).RaycastTarget = false;

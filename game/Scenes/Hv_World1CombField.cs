@@ -155,6 +155,7 @@ public static partial class Hv_World1CombField
         T.Part(go.Transform, "Band", M.Cylinder, Heli, new Vector3(0f, 2.3f, 0f), new Vector3(2.14f, 0.14f, 2.14f));
         var anim = go.AddComponent<Honeyworks.Engine.Motion.Animation>();
         anim.PlayAutomatically = false;
+        anim.Cosmetic = true;
         var clip = new AnimationClip("fill", WrapMode.ClampForever);
         clip.SetCurve("Level", AnimatedProperty.LocalScaleY, AnimationCurve.Linear(0f, 0.05f, 1f, 2.2f));
         anim.AddClip(clip);

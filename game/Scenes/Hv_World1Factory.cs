@@ -70,22 +70,29 @@ public static class Hv_World1Factory
         F.Register();
         var root = new GameObject("Factory", parent).Transform;
         var road = BuildRoad(root);
-        var factoryPallet = F.Stack(root, T.PalletComb, FactoryPalletPos + new Vector3(0f, 0.14f, 0f), 3, 3, 0.55f, 0.55f, 0.22f, 6);
-        factoryPallet.GameObject.Name = "FactoryPallet";
-        factoryPallet._maxItemInColumn = 6;
-        factoryPallet.MaxAmount = 400;
-        T.Part(root, "FactoryPalletBase", PrimitiveShape.Cube, T.Wood, FactoryPalletPos + new Vector3(0f, 0.06f, 0f), new Vector3(1.9f, 0.12f, 1.9f));
+        var factoryPallet = BuildFactoryPallet(root, "FactoryPallet", FactoryPalletPos);
         var unload = Point(root, "FactoryUnloadPos", new Vector3(FactoryPalletPos.X, 0f, RoadFrontZ));
-        var trucks = BuildTruckManager(root, road, unload, factoryPallet);
+        var trucks = BuildTruckManager(root, "TruckManager", road, unload, factoryPallet, 0);
 
         BuildHall(root);
-        var tank = BuildTank(root);
-        var tube = BuildHoneyTube(root);
-        var chopper = BuildChopper(root, factoryPallet, tube, tank);
-        var lines = BuildProductLines(root, tank);
-        var train = BuildTrain(root);
-        var forklifts = BuildForklifts(root, lines, train);
+        var tank = BuildTank(root, TankPos);
+        var tube = BuildHoneyTube(root, "HoneyTube", ChopperPos, TankPos);
+        var chopper = BuildChopper(root, "Chopper", factoryPallet, tube, tank, ChopperPos, FactoryPalletPos);
+        var lines = BuildProductLines(root, tank, 0f);
+        var train = BuildTrain(root, TrackStartX, TrackEndX, StationX);
+        var forklifts = BuildForklifts(root, lines, train, 0f, StationX);
         return new Parts(trucks, factoryPallet, chopper, tank, tube, lines, forklifts, train, road);
+    }
+
+    /// <summary>The factory's input pallet on its wooden base at <paramref name="pos"/>.</summary>
+    internal static Hv_Pallet BuildFactoryPallet(Transform root, string name, Vector3 pos)
+    {
+        var pallet = F.Stack(root, T.PalletComb, pos + new Vector3(0f, 0.14f, 0f), 3, 3, 0.55f, 0.55f, 0.22f, 6);
+        pallet.GameObject.Name = name;
+        pallet._maxItemInColumn = 6;
+        pallet.MaxAmount = 400;
+        T.Part(root, name + "Base", PrimitiveShape.Cube, T.Wood, pos + new Vector3(0f, 0.06f, 0f), new Vector3(1.9f, 0.12f, 1.9f));
+        return pallet;
     }
 
     // The closed road: its start is the parking spot at the right, it runs left behind the hives (the order the
@@ -116,20 +123,28 @@ public static class Hv_World1Factory
         extender._upgradeId = Hv_BalanceUpgradeId.Area_BigHives;
         extender._targetLevel = 2;
 
-        var surface = new GameObject("RoadSurface", go.Transform);
-        surface.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
-        surface.Transform.LocalScale = new Vector3(1f, 0.06f, 1f);
-        surface.AddComponent<MeshRenderer>().Color = Asphalt;
-        var tube = surface.AddComponent<SplineTube>();
-        tube.Radius = 0.75f;
-        tube.Path = path;
+        RoadSurface(path, Asphalt);
         return path;
     }
 
-    private static Hv_TruckManager BuildTruckManager(Transform root, SplinePath road, Transform unload, Hv_Pallet factoryPallet)
+    /// <summary>The road's flat band drawn along its path.</summary>
+    internal static void RoadSurface(SplinePath path, Color color)
     {
-        var go = new GameObject("TruckManager", root);
+        var surface = new GameObject("RoadSurface", path.Transform);
+        surface.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        surface.Transform.LocalScale = new Vector3(1f, 0.06f, 1f);
+        surface.AddComponent<MeshRenderer>().Color = color;
+        var tube = surface.AddComponent<SplineTube>();
+        tube.Radius = 0.75f;
+        tube.Path = path;
+    }
+
+    /// <summary>A truck manager on <paramref name="road"/> for the trucks of balance unit <paramref name="unitIndex"/>.</summary>
+    internal static Hv_TruckManager BuildTruckManager(Transform root, string name, SplinePath road, Transform unload, Hv_Pallet factoryPallet, int unitIndex)
+    {
+        var go = new GameObject(name, root);
         var manager = go.AddComponent<Hv_TruckManager>();
+        manager._unitIndex = unitIndex;
         manager._truckTemplate = F.Truck;
         manager._splineMain = road;
         manager._factoryUnloadPos = unload;
@@ -149,10 +164,10 @@ public static class Hv_World1Factory
     }
 
     // One look per line count (1, 2, 3 or more): a shell, a honey level driven by the fill clip, and mixer blades.
-    private static Hv_Tank BuildTank(Transform root)
+    internal static Hv_Tank BuildTank(Transform root, Vector3 pos)
     {
         var go = new GameObject("Tank", root);
-        go.Transform.Position = TankPos;
+        go.Transform.Position = pos;
         var tank = go.AddComponent<Hv_Tank>();
         float[] radii = [1.1f, 1.3f, 1.5f];
         for (int i = 0; i < radii.Length; i++)
@@ -174,6 +189,7 @@ public static class Hv_World1Factory
 
             var anim = skinGo.AddComponent<Animation>();
             anim.PlayAutomatically = false;
+            anim.Cosmetic = true;
             var clip = new AnimationClip("fill", WrapMode.ClampForever);
             clip.SetCurve("Level", AnimatedProperty.LocalScaleY, AnimationCurve.Linear(0f, 0.05f, 1f, 2.4f));
             anim.AddClip(clip);
@@ -187,16 +203,17 @@ public static class Hv_World1Factory
         return tank;
     }
 
-    // The stream from the chopper's spout up over to the tank's lid.
-    private static Hv_HoneyTube BuildHoneyTube(Transform root)
+    // The stream from the chopper's spout (on the tank's side) up over to the tank's lid.
+    internal static Hv_HoneyTube BuildHoneyTube(Transform root, string name, Vector3 chopperPos, Vector3 tankPos)
     {
-        var go = new GameObject("HoneyTube", root);
+        float side = SpoutSide(chopperPos, tankPos);
+        var go = new GameObject(name, root);
         var pathGo = new GameObject("HoneyPath", go.Transform);
         var path = pathGo.AddComponent<SplinePath>();
         path.Type = SplineType.CatmullRom;
         path.SetPoints([
-            ChopperPos + new Vector3(-0.6f, 1.9f, 0f), ChopperPos + new Vector3(-1.4f, 3.1f, 0.1f),
-            TankPos + new Vector3(1.4f, 3.5f, -0.1f), TankPos + new Vector3(0f, 3.1f, 0f), TankPos + new Vector3(0f, 2.2f, 0f),
+            chopperPos + new Vector3(0.6f * side, 1.9f, 0f), chopperPos + new Vector3(1.4f * side, 3.1f, 0.1f),
+            tankPos + new Vector3(-1.4f * side, 3.5f, -0.1f), tankPos + new Vector3(0f, 3.1f, 0f), tankPos + new Vector3(0f, 2.2f, 0f),
         ]);
         // The pipe the honey runs in: a thin steel line under the stream.
         var pipe = new GameObject("Pipe", go.Transform);
@@ -217,18 +234,21 @@ public static class Hv_World1Factory
         tube._benderPref = stream;
         tube._lenghtMode = Hv_HoneyTube.LenghtMode.FromPrefab;
         var bounds = new GameObject("TubeBounds", go.Transform);
-        bounds.Transform.Position = (ChopperPos + TankPos) * 0.5f + new Vector3(0f, 2.5f, 0f);
+        bounds.Transform.Position = (chopperPos + tankPos) * 0.5f + new Vector3(0f, 2.5f, 0f);
         bounds.Transform.LocalScale = new Vector3(6f, 3f, 3f);
         tube._visibleBoundsChecker = bounds.AddComponent<BRW.BrwVisibleBoundsChecker>();
         return tube;
     }
 
+    // -1 when the tank stands left of the chopper, else 1: the spout and the tube face the tank.
+    private static float SpoutSide(Vector3 chopperPos, Vector3 tankPos) => tankPos.X < chopperPos.X ? -1f : 1f;
+
     // The chopper and its three conveyor sets (1, 2 and 3 belts) from the factory pallet up into it.
-    private static Hv_Chopper BuildChopper(Transform root, Hv_Pallet pallet, Hv_HoneyTube tube, Hv_Tank tank)
+    internal static Hv_Chopper BuildChopper(Transform root, string name, Hv_Pallet pallet, Hv_HoneyTube tube, Hv_Tank tank, Vector3 chopperPos, Vector3 palletPos)
     {
-        var go = new GameObject("Chopper", root);
+        var go = new GameObject(name, root);
         go.SetActive(false);
-        go.Transform.Position = ChopperPos;
+        go.Transform.Position = chopperPos;
         var chopper = go.AddComponent<Hv_Chopper>();
         chopper._pallet = pallet;
         chopper._honeyTube = tube;
@@ -238,18 +258,18 @@ public static class Hv_World1Factory
         T.Part(b, "Case", PrimitiveShape.Cube, Machine, new Vector3(0f, 0.8f, 0f), new Vector3(1.8f, 1.6f, 1.4f));
         T.Part(b, "Funnel", PrimitiveShape.Cylinder, Steel, new Vector3(0f, 1.75f, -0.2f), new Vector3(1.3f, 0.4f, 1.0f));
         T.Part(b, "Band", PrimitiveShape.Cube, Color.FromBytes(250, 196, 60), new Vector3(0f, 1.2f, -0.71f), new Vector3(1.82f, 0.2f, 0.04f));
-        T.Part(b, "Spout", PrimitiveShape.Cylinder, Steel, new Vector3(-0.6f, 1.7f, 0f), new Vector3(0.3f, 0.4f, 0.3f));
+        T.Part(b, "Spout", PrimitiveShape.Cylinder, Steel, new Vector3(0.6f * SpoutSide(chopperPos, tank.Transform.Position), 1.7f, 0f), new Vector3(0.3f, 0.4f, 0.3f));
         chopper._chopperRoot = b;
 
         float[][] xs = [[0f], [-0.35f, 0.35f], [-0.5f, 0f, 0.5f]];
         for (int set = 0; set < xs.Length; set++)
         {
-            var setRoot = new GameObject("ConveyorSet " + set, root);
+            var setRoot = new GameObject(name + "ConveyorSet " + set, root);
             var collection = new Hv_Chopper.ConveyorCollection { root = setRoot };
             foreach (float dx in xs[set])
             {
                 collection.conveyors.Add(Conveyor(setRoot.Transform, "ChopperBelt", T.PalletComb,
-                    new Vector3(FactoryPalletPos.X + dx, 0.5f, FactoryPalletPos.Z + 0.7f), new Vector3(ChopperPos.X + dx, 1.5f, ChopperPos.Z - 0.75f), 0.22f));
+                    new Vector3(palletPos.X + dx, 0.5f, palletPos.Z + 0.7f), new Vector3(chopperPos.X + dx, 1.5f, chopperPos.Z - 0.75f), 0.22f));
             }
 
             chopper._conveyorCollectionList.Add(collection);
@@ -281,8 +301,8 @@ public static class Hv_World1Factory
         return belt;
     }
 
-    // Set i holds i + 1 lines, each from its jar spawner at the left to its pallet at the right.
-    private static Hv_ProductLineManager BuildProductLines(Transform root, Hv_Tank tank)
+    // Set i holds i + 1 lines, each from its jar spawner at the left to its pallet at the right, all moved by dx.
+    internal static Hv_ProductLineManager BuildProductLines(Transform root, Hv_Tank tank, float dx)
     {
         var go = new GameObject("ProductLines", root);
         var manager = go.AddComponent<Hv_ProductLineManager>();
@@ -293,7 +313,7 @@ public static class Hv_World1Factory
             var collection = new Hv_ProductLineManager.LineCollection { root = setRoot };
             for (int i = 0; i <= set; i++)
             {
-                collection.productLines.Add(BuildLine(setRoot.Transform, i));
+                collection.productLines.Add(BuildLine(setRoot.Transform, i, dx));
             }
 
             setRoot.SetActive(false);
@@ -305,31 +325,31 @@ public static class Hv_World1Factory
 
     public static float LineZ(int i) => 7.4f + i * 1.3f;
 
-    private static Hv_ProductLine BuildLine(Transform parent, int i)
+    private static Hv_ProductLine BuildLine(Transform parent, int i, float dx)
     {
         float z = LineZ(i);
         var go = new GameObject("Line " + (i + 1), parent);
         go.SetActive(false);
         var line = go.AddComponent<Hv_ProductLine>();
         var t = go.Transform;
-        line._converyor = Conveyor(t, "JarBelt", F.JarItem, new Vector3(1.3f, 0.75f, z), new Vector3(6.6f, 0.75f, z), 0.4f);
+        line._converyor = Conveyor(t, "JarBelt", F.JarItem, new Vector3(dx + 1.3f, 0.75f, z), new Vector3(dx + 6.6f, 0.75f, z), 0.4f);
         var path = line._converyor._spline!;
         // The box maker sits a little past the middle of the belt; its trigger is the path's first.
         var trigger = path.AddTrigger(0.55, "BoxMaker");
         trigger.Crossed += _ => line.OnItemReachBoxMaker();
-        float makerX = 1.3f + 0.55f * 5.3f;
-        T.Part(t, "Legs", PrimitiveShape.Cube, Steel, new Vector3(3.95f, 0.32f, z), new Vector3(5.4f, 0.6f, 0.3f));
-        T.Part(t, "Spawner", PrimitiveShape.Cylinder, Machine, new Vector3(1.0f, 0.9f, z), new Vector3(0.7f, 1.8f, 0.7f));
-        T.Part(t, "SpawnerCap", PrimitiveShape.Cylinder, T.HoneyColor, new Vector3(1.0f, 1.85f, z), new Vector3(0.5f, 0.12f, 0.5f));
+        float makerX = dx + 1.3f + 0.55f * 5.3f;
+        T.Part(t, "Legs", PrimitiveShape.Cube, Steel, new Vector3(dx + 3.95f, 0.32f, z), new Vector3(5.4f, 0.6f, 0.3f));
+        T.Part(t, "Spawner", PrimitiveShape.Cylinder, Machine, new Vector3(dx + 1.0f, 0.9f, z), new Vector3(0.7f, 1.8f, 0.7f));
+        T.Part(t, "SpawnerCap", PrimitiveShape.Cylinder, T.HoneyColor, new Vector3(dx + 1.0f, 1.85f, z), new Vector3(0.5f, 0.12f, 0.5f));
         var maker = new GameObject("BoxMaker", t);
         maker.Transform.LocalPosition = new Vector3(makerX, 0f, z);
         T.Part(maker.Transform, "PostL", PrimitiveShape.Cube, F.Lid, new Vector3(0f, 0.8f, -0.35f), new Vector3(0.12f, 1.0f, 0.12f));
         T.Part(maker.Transform, "PostR", PrimitiveShape.Cube, F.Lid, new Vector3(0f, 0.8f, 0.35f), new Vector3(0.12f, 1.0f, 0.12f));
         T.Part(maker.Transform, "Top", PrimitiveShape.Cube, F.Lid, new Vector3(0f, 1.35f, 0f), new Vector3(0.5f, 0.2f, 0.85f));
-        T.Part(t, "PalletBase", PrimitiveShape.Cube, T.Wood, new Vector3(7.35f, 0.06f, z), new Vector3(1.0f, 0.12f, 1.0f));
-        line._pallet = F.Stack(t, F.Box, new Vector3(7.35f, 0.12f, z), 2, 2, 0.4f, 0.4f, 0.28f, 4);
+        T.Part(t, "PalletBase", PrimitiveShape.Cube, T.Wood, new Vector3(dx + 7.35f, 0.06f, z), new Vector3(1.0f, 0.12f, 1.0f));
+        line._pallet = F.Stack(t, F.Box, new Vector3(dx + 7.35f, 0.12f, z), 2, 2, 0.4f, 0.4f, 0.28f, 4);
         line._pallet.MaxAmount = 16;
-        var fork = Point(t, "ForkliftPos", new Vector3(8.6f, 0f, z));
+        var fork = Point(t, "ForkliftPos", new Vector3(dx + 8.6f, 0f, z));
         fork.EulerAngles = new Vector3(0f, -90f, 0f);
         line._forkliftPos = fork;
         go.SetActive(true);
@@ -337,21 +357,21 @@ public static class Hv_World1Factory
     }
 
     // The track runs along the back; the train stops with its engine at the station and its wagons behind.
-    private static Hv_Train BuildTrain(Transform root)
+    internal static Hv_Train BuildTrain(Transform root, float startX, float endX, float stationX)
     {
         var trackGo = new GameObject("Track", root);
         var track = trackGo.AddComponent<SplinePath>();
         track.Type = SplineType.Linear;
-        track.SetPoints([new Vector3(TrackStartX, 0f, TrackZ), new Vector3(TrackEndX, 0f, TrackZ)]);
-        track.AddTrigger((StationX - TrackStartX) / (TrackEndX - TrackStartX), "Station");
-        T.Part(trackGo.Transform, "RailL", PrimitiveShape.Cube, Rail, new Vector3((TrackStartX + TrackEndX) * 0.5f, 0.06f, TrackZ - 0.45f), new Vector3(TrackEndX - TrackStartX, 0.08f, 0.08f));
-        T.Part(trackGo.Transform, "RailR", PrimitiveShape.Cube, Rail, new Vector3((TrackStartX + TrackEndX) * 0.5f, 0.06f, TrackZ + 0.45f), new Vector3(TrackEndX - TrackStartX, 0.08f, 0.08f));
-        for (float x = TrackStartX; x <= TrackEndX; x += 1.2f)
+        track.SetPoints([new Vector3(startX, 0f, TrackZ), new Vector3(endX, 0f, TrackZ)]);
+        track.AddTrigger((stationX - startX) / (endX - startX), "Station");
+        T.Part(trackGo.Transform, "RailL", PrimitiveShape.Cube, Rail, new Vector3((startX + endX) * 0.5f, 0.06f, TrackZ - 0.45f), new Vector3(endX - startX, 0.08f, 0.08f));
+        T.Part(trackGo.Transform, "RailR", PrimitiveShape.Cube, Rail, new Vector3((startX + endX) * 0.5f, 0.06f, TrackZ + 0.45f), new Vector3(endX - startX, 0.08f, 0.08f));
+        for (float x = startX; x <= endX; x += 1.2f)
         {
             T.Part(trackGo.Transform, "Sleeper", PrimitiveShape.Cube, Sleeper, new Vector3(x, 0.02f, TrackZ), new Vector3(0.3f, 0.04f, 1.3f));
         }
 
-        T.Part(trackGo.Transform, "Platform", PrimitiveShape.Cube, Concrete, new Vector3(StationX - 5.5f, 0.05f, TrackZ - 1.4f), new Vector3(12f, 0.1f, 1.6f));
+        T.Part(trackGo.Transform, "Platform", PrimitiveShape.Cube, Concrete, new Vector3(stationX - 5.5f, 0.05f, TrackZ - 1.4f), new Vector3(12f, 0.1f, 1.6f));
 
         var go = new GameObject("Train", root);
         go.SetActive(false);
@@ -381,12 +401,12 @@ public static class Hv_World1Factory
         return train;
     }
 
-    // Forklifts park at the right of the line pallets and unload beside the wagons at the station.
-    private static Hv_ForkliftManager BuildForklifts(Transform root, Hv_ProductLineManager lines, Hv_Train train)
+    // Forklifts park at the right of the line pallets (lines moved by dx) and unload beside the wagons at the station.
+    internal static Hv_ForkliftManager BuildForklifts(Transform root, Hv_ProductLineManager lines, Hv_Train train, float dx, float stationX)
     {
         var go = new GameObject("Forklifts", root);
         var yard = new GameObject("Yard", go.Transform).AddComponent<WalkableSurface>();
-        yard.AddRectangle(new Vector2(7.6f, 6.7f), new Vector2(StationX + 1f, TrackZ - 1.1f));
+        yard.AddRectangle(new Vector2(dx + 7.6f, 6.7f), new Vector2(stationX + 1f, TrackZ - 1.1f));
         var manager = go.AddComponent<Hv_ForkliftManager>();
         manager._forkliftTemplate = F.Forklift;
         manager._productLineManager = lines;
@@ -394,7 +414,7 @@ public static class Hv_World1Factory
         var parking = new GameObject("ParkingPoints", go.Transform).AddComponent<BrwPointArrayGenBox>();
         parking.SizeX = 1;
         parking.SizeZ = 6;
-        parking.Transform.Position = new Vector3(10.6f, 0f, LineZ(0) + 2.9f);
+        parking.Transform.Position = new Vector3(dx + 10.6f, 0f, LineZ(0) + 2.9f);
         parking.Transform.LocalScale = new Vector3(0f, 0f, 7.2f);
         manager._startPosGen = parking;
         var forward = Point(go.Transform, "ParkingForward", Vector3.Zero);
@@ -405,7 +425,7 @@ public static class Hv_World1Factory
         var unload = unloadGo.AddComponent<Hv_ForkliftUnloadPosManager>();
         var spots = new GameObject("UnloadPoints", unloadGo.Transform).AddComponent<BrwPointArrayGenBox>();
         spots.SizeX = Wagons;
-        float firstWagon = StationX - WagonSpacing * Wagons;
+        float firstWagon = stationX - WagonSpacing * Wagons;
         spots.Transform.Position = new Vector3(firstWagon + WagonSpacing * (Wagons - 1) * 0.5f, 0f, TrackZ - 1.6f);
         spots.Transform.LocalScale = new Vector3(WagonSpacing * Wagons, 0f, 0f);
         unload._unloadPosGen = spots;
@@ -414,7 +434,7 @@ public static class Hv_World1Factory
         return manager;
     }
 
-    private static Transform Point(Transform parent, string name, Vector3 position)
+    internal static Transform Point(Transform parent, string name, Vector3 position)
     {
         var go = new GameObject(name, parent);
         go.Transform.Position = position;

@@ -76,25 +76,25 @@ public static class Hv_World2Sites
         }
     }
 
-    // Rocks, dry trees and cacti on the sand around the sites and behind the factory.
+    // Rocks, dry trees and cacti on the sand around the sites, inside the road loops and left of the factory.
     private static void Props()
     {
         var props = new GameObject("Props").Transform;
-        Vector2[] rocks = [new(-19f, 4f), new(-8f, 8f), new(12f, 7f), new(19f, 9f), new(-14f, -15f), new(4f, -14f)];
+        Vector2[] rocks = [new(-15f, 3f), new(-8f, 8f), new(-12f, 12f), new(-18f, 10f), new(-14f, -15f), new(4f, -14f)];
         for (int i = 0; i < rocks.Length; i++)
         {
             float s = 0.7f + 0.25f * (i % 3);
             T.Part(props, "Rock", SharedMeshes.LowSphere, Rock, new Vector3(rocks[i].X, 0.2f * s, rocks[i].Y), new Vector3(1.4f * s, 0.7f * s, 1.1f * s));
         }
 
-        Vector2[] trees = [new(-16f, 7f), new(-3f, 9f), new(9.5f, 10f), new(17f, 5f)];
+        Vector2[] trees = [new(-16f, 7f), new(-6f, 11.5f), new(-9f, 13.5f), new(13f, 3f)];
         foreach (var p in trees)
         {
             T.Part(props, "Trunk", SharedMeshes.Cylinder, T.DarkWood, new Vector3(p.X, 0.8f, p.Y), new Vector3(0.3f, 1.6f, 0.3f));
             T.Part(props, "Crown", SharedMeshes.Cone, DryLeaves, new Vector3(p.X, 2.2f, p.Y), new Vector3(1.6f, 1.8f, 1.6f));
         }
 
-        Vector2[] cacti = [new(-11f, 6f), new(1.5f, 10f), new(14f, -14f), new(-5f, -15f)];
+        Vector2[] cacti = [new(-11f, 3f), new(-14f, 8.5f), new(14f, -14f), new(-5f, -15f)];
         foreach (var p in cacti)
         {
             T.Part(props, "Cactus", SharedMeshes.Cylinder, Cactus, new Vector3(p.X, 0.7f, p.Y), new Vector3(0.45f, 1.4f, 0.45f));

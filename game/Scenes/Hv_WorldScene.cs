@@ -32,18 +32,15 @@ public static partial class Hv_WorldScene
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
 
         var ground = Primitive("Ground", PrimitiveShape.Plane, layout.Ground, Vector3.Zero);
-        ground.Transform.LocalScale = new Vector3(42f, 1f, 34f);
-        if (layout.SecondWorld)
-        {
-            Primitive("Factory", PrimitiveShape.Cube, Color.FromBytes(200, 120, 70), new Vector3(5f, 1.5f, 4f)).Transform.LocalScale = new Vector3(5f, 3f, 4f);
-            Primitive("Tank", PrimitiveShape.Cylinder, Color.FromBytes(240, 190, 60), new Vector3(0.5f, 1.2f, 5f)).Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
-        }
+        // World 2's second road and station reach further right than world 1's.
+        ground.Transform.LocalScale = new Vector3(layout.SecondWorld ? 52f : 42f, 1f, 34f);
 
         var init = new GameObject("WorldInit");
         if (layout.SecondWorld)
         {
             var init02 = init.AddComponent<Hv_WorldInit02>();
             Hv_World2Sites.Build(init02);
+            Hv_World2Factory.Build(init02);
             var ufo = Hv_World2Ufo.Build(init02);
             Hv_WorldUpgradesView.BuildWorld2(init02, ufo.Manager._root);
         }

@@ -63,6 +63,13 @@ public static partial class Hv_WorldUpgradesView
     {
         BuildHives(init._hiveManager1!);
         BuildHives(init._hiveManager2!);
+        // The factory's tap area over both choppers, the tank and the lines; each next line's sign where it will run.
+        Factory(new Vector3(Hv_World2Factory.TankPos.X + 2f, 1f, 11f), new Vector3(11f, 2f, 6f));
+        for (int line = 1; line < Hv_World1Factory.LineSets; line++)
+        {
+            Offer("LineOffer " + (line + 1), new Vector3(3f + Hv_World2Factory.LinesDx, 0f, Hv_World1Factory.LineZ(line) + 1f), U.Factory_ProdLineUnlock, line + 1, "New line", "offer/line");
+        }
+
         Permit(World2PermitPos, U.Area_BigHives, 2);
         BuildSideChains(init._hiveManager2!, null, Vector3.Zero, [], ufoRoot, Hv_World2Ufo.PadPos, bigHivesNeedArea: true);
     }

@@ -32,6 +32,12 @@ public static partial class Hv_WorldUpgradesView
     /// <summary>The marker's size.</summary>
     public static readonly Vector3 FactorySize = new(5.5f, 2f, 6f);
 
+    /// <summary>The trucks' depot beside their parking spot at the start of the road: a tap opens the trucks' popup.</summary>
+    public static readonly Vector3 TrucksDepotPos = new(11f, 0f, -1.9f);
+
+    /// <summary>The forklifts' shed beyond their parking row: a tap opens the forklifts' popup.</summary>
+    public static readonly Vector3 ForkliftsShedPos = new(12.9f, 0f, 10.3f);
+
     /// <summary>Where the big-hive area's permit sign stands.</summary>
     public static readonly Vector3 PermitPos = new(4.15f, 0f, -4.6f);
 
@@ -39,6 +45,8 @@ public static partial class Hv_WorldUpgradesView
     {
         BuildHives(hives);
         Factory();
+        Station("TrucksUpgradeMarker", Hv_UpgradeBigPopupManager.PopupTag.Trucks, Hv_VirtualCamTag.Trucks, TrucksDepotPos, new Vector3(2.6f, 1.6f, 1.8f), Color.FromBytes(70, 140, 220));
+        Station("ForkliftsUpgradeMarker", Hv_UpgradeBigPopupManager.PopupTag.Forklifts, Hv_VirtualCamTag.Forklifts, ForkliftsShedPos, new Vector3(1.8f, 1.4f, 2.2f), Color.FromBytes(90, 170, 110));
         // The next line's sign stands where that line will run.
         for (int line = 1; line < Hv_World1Factory.LineSets; line++)
         {
@@ -111,11 +119,13 @@ public static partial class Hv_WorldUpgradesView
         }
     }
 
-    private static void Factory()
+    private static void Factory() => Factory(FactoryPos, FactorySize);
+
+    internal static void Factory(Vector3 factoryPos, Vector3 factorySize)
     {
         var marker = new GameObject("FactoryUpgradeMarker");
-        marker.Transform.Position = FactoryPos;
-        marker.AddComponent<BoxCollider>().Size = FactorySize;
+        marker.Transform.Position = factoryPos;
+        marker.AddComponent<BoxCollider>().Size = factorySize;
         marker.AddComponent<Hv_PopupUpgradeButtonInGame>().popupTag = Hv_UpgradeBigPopupManager.PopupTag.Factory;
         var vfx = new GameObject("FactoryVfx", marker.Transform);
         vfx.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
@@ -150,7 +160,21 @@ public static partial class Hv_WorldUpgradesView
         }
 
         // The factory in the upper half of the screen, over the popup's sheet.
-        SpecialCam("FactoryCam", Hv_VirtualCamTag.Factory, new Vector3(FactoryPos.X, 0f, FactoryPos.Z - 3.3f), 10f);
+        SpecialCam("FactoryCam", Hv_VirtualCamTag.Factory, new Vector3(factoryPos.X, 0f, factoryPos.Z - 3.3f), 10f);
+    }
+
+    // A small station building whose tap opens the popup of its tag, with the popup's camera looking at it.
+    private static void Station(string name, Hv_UpgradeBigPopupManager.PopupTag tag, Hv_VirtualCamTag cam, Vector3 pos, Vector3 size, Color roof)
+    {
+        var marker = new GameObject(name);
+        marker.Transform.Position = pos + new Vector3(0f, size.Y * 0.5f, 0f);
+        marker.AddComponent<BoxCollider>().Size = size;
+        marker.AddComponent<Hv_PopupUpgradeButtonInGame>().popupTag = tag;
+        T.Part(marker.Transform, "Walls", PrimitiveShape.Cube, Hv_UiBuild.Panel, Vector3.Zero, new Vector3(size.X, size.Y, size.Z));
+        T.Part(marker.Transform, "Roof", PrimitiveShape.Cube, roof, new Vector3(0f, size.Y * 0.5f + 0.12f, 0f), new Vector3(size.X + 0.3f, 0.24f, size.Z + 0.3f));
+        T.Part(marker.Transform, "Door", PrimitiveShape.Cube, T.DarkWood, new Vector3(0f, -size.Y * 0.18f, size.Z * 0.5f + 0.02f), new Vector3(size.X * 0.45f, size.Y * 0.62f, 0.04f));
+        // The station in the upper half of the screen, over the popup's sheet.
+        SpecialCam(name + "Cam", cam, new Vector3(pos.X, 0f, pos.Z - 3.3f), 10f);
     }
 
     // A registered camera of a role, looking at a ground point at the free camera's angle, off until enabled.

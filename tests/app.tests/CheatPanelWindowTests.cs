@@ -21,34 +21,18 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class CheatPanelWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-cheat-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "cheat");
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        Honeyworks.Game.Ads.Hv_TimeScaleManager.Reset();
-        Time.TimeScale = 1f;
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void TheCornerTapsOpenTheCheatPanel_OverTheWorldWithItsHudMarkers()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
         var configs = JsonUtility.FromJson<Hv_Configs>(JsonUtility.ToJson(Hv_Configs.Load()))!;
         configs.devTool.accessToQuartzConsole = Hv_Configs.DevTool.AccessMode.Simple;
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start(configs);
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        _game.Start(configs);
+        var mouse = _game.Mouse;
+        var host = _game.Host;
 
         Assert.Equal(Hv_AppManager.State.PlayGame, Hv_CommonSingleton.Instance!.AppManager!.CurState);
         Step(host, 90);
@@ -72,7 +56,7 @@ public sealed class CheatPanelWindowTests(WindowFixture window) : IDisposable
         Assert.Equal(BrwHudPosIndicator.IndType.OnScreen, onScreen.Shown);
         var edge = offScreen.IndicatorOffScreen!.Transform.Position;
         Assert.InRange(edge.X, mouse.Width * 0.85f, mouse.Width);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("hud-markers")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("hud-markers")));
 
         var corner = new Vector2(Screen.SafeArea.X + 12f, Screen.SafeArea.YMax - 12f);
         for (int i = 0; i < 3; i++)
@@ -82,7 +66,7 @@ public sealed class CheatPanelWindowTests(WindowFixture window) : IDisposable
 
         Step(host, 3);
         Assert.True(BrwDebugPanel.IsShown);
-        var path = ShotPath("cheat-panel");
+        var path = WindowGame.ShotPath("cheat-panel");
         Assert.True(window.Backend.SaveScreenshot(path));
         var image = RL.LoadImage(path);
         try
@@ -100,7 +84,7 @@ public sealed class CheatPanelWindowTests(WindowFixture window) : IDisposable
         mouse.Click(host, view.Button("Others", "Reset Progress")!.GetComponent<RectTransform>()!.GetScreenRect().Center);
         Step(host, 3);
         Assert.True(view.Confirm!.IsAsking);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("cheat-panel-reset-question")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("cheat-panel-reset-question")));
         mouse.Click(host, view.Confirm.No!.GetComponent<RectTransform>()!.GetScreenRect().Center);
         mouse.Click(host, view.Close!.GetComponent<RectTransform>()!.GetScreenRect().Center);
         Step(host, 3);
@@ -115,7 +99,7 @@ public sealed class CheatPanelWindowTests(WindowFixture window) : IDisposable
         mouse.Click(host, coins._applyBtn!.GetComponent<RectTransform>()!.GetScreenRect().Center);
         Step(host, 2);
         Assert.Equal("\"ADD COINS ()\" FAILED", console._outputText!.Content);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("dev-console")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("dev-console")));
         console.HideConsole();
     }
 
@@ -130,7 +114,6 @@ public sealed class CheatPanelWindowTests(WindowFixture window) : IDisposable
         return marker;
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 
     private static void Step(EngineHost host, int frames)
     {

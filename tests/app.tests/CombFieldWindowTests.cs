@@ -16,30 +16,15 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class CombFieldWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-combfield-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "combfield");
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void The_field_growing_a_slicer_winding_its_roll_and_the_helicopter_carrying_rolls()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var host = new EngineHost(new ScriptedWindow(window.Backend));
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        _game.Start();
+        var host = _game.Host;
 
         var world = Hv_GameSingleton.Instance!.SdWorld!;
         world.SetLevel(Hv_BalanceUpgradeId.Area_SliceField, 2, 0);
@@ -50,23 +35,23 @@ public sealed class CombFieldWindowTests(WindowFixture window) : IDisposable
 
         Until(host, () => field.CurNormPos > 0.45f, 600);
         Look(host, centre, 8f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("combfield-growing")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("combfield-growing")));
 
         Until(host, () => slicers.Slicers.Count > 0 && slicers.Slicers[0]._roll!.Value > 0.5f, 3000);
         Look(host, slicers.Slicers[0].Transform.Position + new Vector3(0.5f, 0f, 0f), 4.5f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("combfield-slicer-rolling")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("combfield-slicer-rolling")));
 
         var belt = SceneManager.FindObjectOfType<Hv_RollConveyor>()!._converyor!;
         Until(host, () => belt.Items.Any(i => i.GameObject.ActiveSelf && i.Percent > 0.3), 3000);
         var roll = belt.Items.First(i => i.GameObject.ActiveSelf);
         Look(host, roll.Transform.Position + new Vector3(0f, 0f, -2f), 6f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("combfield-roll-on-belt")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("combfield-roll-on-belt")));
 
         Time.TimeScale = 3f;
         Until(host, () => heli.CurState == Hv_Helicopter.State.Charge && heli._fillSlide!.LocalScale.Y > 0.4f, 30000);
         Time.TimeScale = 1f;
         Look(host, Hv_World1CombField.TankPos + new Vector3(1.5f, 0f, 1.5f), 8f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("combfield-helicopter-rolls")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("combfield-helicopter-rolls")));
     }
 
     // Puts the free camera over a ground point at a zoom and lets the view settle for a few frames.
@@ -92,5 +77,4 @@ public sealed class CombFieldWindowTests(WindowFixture window) : IDisposable
         Assert.True(done(), "the comb field did not get there in time");
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 }

@@ -14,7 +14,7 @@ namespace Honeyworks.App.Tests;
 /// assets in a temporary folder (edit the copy's settings before <see cref="Start"/>), a 1/30 s frame clock, a
 /// scripted mouse, and the log's errors and warnings collected. Puts the engine's statics back when disposed.
 /// </summary>
-internal sealed class EndToEndGame : IDisposable
+internal sealed class EndToEndGame : IDisposable, IScriptedMouse
 {
     /// <summary>Game-clock bound for reaching play: the two loading screens take about five seconds.</summary>
     private const double StartLimitSeconds = 15;
@@ -56,6 +56,13 @@ internal sealed class EndToEndGame : IDisposable
 
     public DiContainer Container { get; private set; } = null!;
 
+    /// <summary>
+    /// Whether this launch plays the first-play tutorial as a new player does. Off by default: the launch starts
+    /// with the tutorial's flags done in its save (as a player who finished it), so tests of other features find
+    /// the interface open.
+    /// </summary>
+    public bool PlayTutorial { get; set; }
+
     /// <summary>Where the scripted mouse is.</summary>
     public Vector2 Pointer { get; set; } = new(5f, 5f);
 
@@ -65,6 +72,8 @@ internal sealed class EndToEndGame : IDisposable
         get => _held;
         set => _held = value;
     }
+
+    public string ErrorText => string.Join(" | ", Errors);
 
     /// <summary>Error lines logged so far.</summary>
     public IReadOnlyList<string> Errors
@@ -95,7 +104,30 @@ internal sealed class EndToEndGame : IDisposable
         // As a headless app run: the same random every launch, whatever the tests before this one drew.
         GameRandom.InitState(AppRunner.HeadlessSeed);
         Container = Hv_GameStart.Start(utcClock: utcClock);
+        if (!PlayTutorial)
+        {
+            MarkTutorialDone(Container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>().Data);
+        }
+
         MG.HoneyShop.HoneyShopScenes.Register();
+    }
+
+    /// <summary>The tutorial's flags as a player who finished it has them (before the world scene loads, it then starts completed).</summary>
+    public static void MarkTutorialDone(Honeyworks.Game.Storage.Hv_StorageData data)
+    {
+        var tutor = data.tutor;
+        tutor.npcCompleted = true;
+        tutor.mainUpgradeCompleted = true;
+        tutor.researchUpgradeCompleted = true;
+        tutor.purchaseInShopCompleted = true;
+        tutor.fullyCompleted = true;
+    }
+
+    /// <summary>The same, on the save of a game just started by <see cref="Hv_GameStart.Start"/>; returns the container.</summary>
+    public static DiContainer MarkTutorialDone(DiContainer container)
+    {
+        MarkTutorialDone(container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>().Data);
+        return container;
     }
 
     /// <summary>Points the data folder, the preferences and the resources at this launch's folders (AppRunner sets the data folder again).</summary>

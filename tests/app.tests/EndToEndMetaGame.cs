@@ -18,7 +18,8 @@ internal sealed class EndToEndMetaGame : IDisposable
     /// </summary>
     public EndToEndMetaGame(bool adBreaks = false)
     {
-        Game = new EndToEndGame();
+        // A new player's save: the tutorial runs until the test marks it done (or, not done, keeps running).
+        Game = new EndToEndGame { PlayTutorial = true };
         if (!adBreaks)
         {
             Game.EditSettings("settings/Hv_Configs.json", c => c["ads"]!["interStartDelay"] = 1e6);
@@ -32,13 +33,19 @@ internal sealed class EndToEndMetaGame : IDisposable
     public Hv_StorageData Data => Game.Container.Resolve<Hv_StorageManager>().Data;
 
     /// <summary>
-    /// Starts the game on the test's clock, plays to the world, marks the tutorial done, raises the factory's
+    /// Starts the game on the test's clock, plays to the world, marks the tutorial done (through its developer skip,
+    /// which gives the whole interface back) or leaves it running, raises the factory's
     /// income to the level from which interstitials (and so the ad break) may show, and waits for a video.
     /// </summary>
     public void StartPlaying(bool tutorialDone = true)
     {
         Game.Start(Clock);
         Game.RunUntilPlaying();
+        if (tutorialDone)
+        {
+            SceneManager.FindObjectOfType<Honeyworks.Game.Tutorials.Hv_TutorV2_Scenary1>()?.Dev_ForceSkip();
+        }
+
         Data.tutor.fullyCompleted = tutorialDone;
         TutorialDoneAt = Time.TimeSinceStartAsDouble;
         World.SetLevel(Hv_BalanceUpgradeId.Factory_Income, BrwTestAdManager.MinFactoryIncomeLevelForInter, 0);

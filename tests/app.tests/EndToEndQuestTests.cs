@@ -3,14 +3,15 @@ using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Storage;
+using Honeyworks.Game.Upgrades;
 
 namespace Honeyworks.App.Tests;
 
 /// <summary>
-/// The quest chain in the running game under the scripted mouse: the first quests of world 1 that the game can
-/// complete today (a time warp bought in the shop, the cash it brings, a stretch of play) are completed and claimed
-/// once each from the panel; a tap on the hive quest flies the camera to the hive; the chain comes back after a
-/// world reload and each world keeps its own.
+/// The quest chain in the running game under the scripted mouse, for a player who finished the tutorial (whose end
+/// skips quest 0, the tutorial's own): the next quests (a time warp bought in the shop, the cash it brings, a
+/// stretch of play) are completed and claimed once each from the panel; a tap on the hive quest flies the camera to
+/// the hive; the chain comes back after a world reload and each world keeps its own.
 /// </summary>
 [Collection("Engine")]
 public sealed class EndToEndQuestTests : IDisposable
@@ -22,19 +23,16 @@ public sealed class EndToEndQuestTests : IDisposable
     [Fact]
     public void The_first_quests_of_world_1_are_completed_by_play_and_claimed_once_and_the_chain_survives_reloads()
     {
-        _game.Start();
-        _game.RunUntilPlaying();
-        var panel = SceneManager.FindObjectOfType<Hv_QuestDisplayManager>()!;
-        var impl = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!;
-        _game.RunUntil(() => panel.Tuto_GetActiveQuestData().Count == 3, 10, "the panel did not fill");
-        var quests = impl.QuestManager.GetQuests();
+        var (panel, impl, quests) = StartWithFullPanel();
         var world = Hv_GameSingleton.Instance!.SdWorld!;
         var common = _game.Container.Resolve<Hv_SdGameCommon>();
         double income = Hv_GameSingleton.Instance.BalanceHub!.UnitIncome.CurrentIncomePerSec;
 
-        // Quest 0 waits for the tutorial's guided upgrade; 1 wants a time warp, 2 wants cash.
-        Assert.Equal(new[] { "0000", "0001", "0002" }, panel.Rows.Select(r => r.questData!.quest.Id));
-        Assert.All(quests.Take(3), q => Assert.Equal(BrwQuestState.Active, q.CurState));
+        // Quest 0, the tutorial's guided upgrade, was skipped at its end; 1 wants a time warp, 2 cash, 3 the hive's level.
+        Assert.Equal(BrwQuestState.Skipped, quests[0].CurState);
+        // The freed first row took quest 3 in place: the rows never shift.
+        Assert.Equal(new[] { "0003", "0001", "0002" }, panel.Rows.Select(r => r.questData!.quest.Id));
+        Assert.All(quests.Skip(1).Take(3), q => Assert.Equal(BrwQuestState.Active, q.CurState));
 
         // A player who kept gems from earlier: the shop button, the first time warp, close.
         common.hard = 25;
@@ -97,25 +95,25 @@ public sealed class EndToEndQuestTests : IDisposable
         impl.OnRewarded(quests[1], Vector3.Zero); // a second payment of the same quest is refused
         Assert.Equal(soft + 2 * income * Hv_QuestManagerImpl.SoftRewardSeconds, world.soft, 6);
 
-        // The freed rows take quests 3 (the hive's level) and 4 (play time), in chain order, without shifting.
+        // The freed rows take quests 4 (play time) and 5, in chain order, without shifting.
         _game.Step(2);
-        Assert.Equal(new[] { "0000", "0003", "0004" }, panel.Rows.Select(r => r.questData!.quest.Id));
+        Assert.Equal(new[] { "0003", "0004", "0005" }, panel.Rows.Select(r => r.questData!.quest.Id));
 
         // A tap on the hive quest flies the camera to the first hive.
         var free = GameObject.Find("FreeCam")!.Transform;
         var hive = SceneManager.FindObjectsOfType<Hv_Hive>(includeInactive: true).First(h => h.Type == Hv_Hive.HiveType.Simple && h.Index == 0).Transform;
         float before = Vector2.Distance(new Vector2(free.Position.X, 0f), new Vector2(hive.Position.X, 0f));
-        ClickWhenReachable(panel.Rows[1].interfaceItem.button!.RectTransform);
+        ClickWhenReachable(panel.Rows[0].interfaceItem.button!.RectTransform);
         _game.Run(1.5);
         Assert.True(Math.Abs(free.Position.X - hive.Position.X) < 0.5f && before > 0.5f, $"camera at {free.Position}, hive at {hive.Position}");
 
         // Two minutes of play finish quest 4: three gems, once.
         _game.RunUntil(() => quests[4].CurState == BrwQuestState.Completed, 130, "the play-time quest did not finish");
         int hard = common.hard;
-        ClickWhenReachable(panel.Rows[2].interfaceItem.button!.RectTransform);
+        ClickWhenReachable(panel.Rows[1].interfaceItem.button!.RectTransform);
         Assert.Equal(hard + Hv_QuestManagerImpl.HardReward, common.hard);
         _game.Step(2);
-        ClickWhenReachable(panel.Rows[2].interfaceItem.button!.RectTransform); // the row now holds quest 5, still open
+        ClickWhenReachable(panel.Rows[1].interfaceItem.button!.RectTransform); // the row now holds quest 6, still open
         Assert.Equal(hard + Hv_QuestManagerImpl.HardReward, common.hard);
 
         // The tutorial's one-row panel, then three rows again, refilled in chain order.
@@ -124,7 +122,7 @@ public sealed class EndToEndQuestTests : IDisposable
         Assert.Equal(new[] { true, false, false }, panel.Rows.Select(r => r.interfaceItem.GameObject.ActiveSelf));
         panel.SetMaxDisplayedQuests(3);
         _game.Step();
-        Assert.Equal(new[] { "0000", "0003", "0005" }, panel.Rows.Select(r => r.questData!.quest.Id));
+        Assert.Equal(new[] { "0003", "0005", "0006" }, panel.Rows.Select(r => r.questData!.quest.Id));
 
         // A world reload builds the chain again from the save: claimed quests stay claimed.
         var app = Hv_GameStart.AppManager!;
@@ -133,7 +131,7 @@ public sealed class EndToEndQuestTests : IDisposable
             && next.QuestManager.GetQuests().Count > 5, 15, "the world did not reload");
         var reloaded = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!.QuestManager.GetQuests();
         _game.Step(2);
-        Assert.Equal(new[] { BrwQuestState.Active, BrwQuestState.Rewarded, BrwQuestState.Rewarded, BrwQuestState.Active, BrwQuestState.Rewarded, BrwQuestState.Active },
+        Assert.Equal(new[] { BrwQuestState.Skipped, BrwQuestState.Rewarded, BrwQuestState.Rewarded, BrwQuestState.Active, BrwQuestState.Rewarded, BrwQuestState.Active },
             reloaded.Take(6).Select(q => q.CurState));
 
         // The second world has a chain of its own.
@@ -149,6 +147,111 @@ public sealed class EndToEndQuestTests : IDisposable
         Assert.Empty(_game.Errors);
         _game.Quit();
     }
+
+    [Fact]
+    public void A_tap_on_an_open_upgrade_quest_opens_its_hive_popup_station_popup_or_the_lab_or_flies_to_its_offer()
+    {
+        var (panel, _, quests) = StartWithFullPanel();
+        var stations = SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>()!;
+        var hivePopup = Hv_UpgradeHivePopup.Instance!;
+        var free = GameObject.Find("FreeCam")!.Transform;
+
+        // The player buys the first hive at its sign; then quest 3 (that hive's level) flies the camera to it and opens its popup.
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        var firstHive = SceneManager.FindObjectsOfType<Hv_UnlockGameItem>(includeInactive: true).First(o => o._upgradeId == Hv_BalanceUpgradeId.SimpleHive_Unlock && o._targetLevel == 2);
+        world.soft += firstHive._upgradePrice;
+        ClickWhenReachable(firstHive._button!.RectTransform);
+        _game.RunUntil(() => Activator(0)._hive!.CurStateType != typeof(Hv_Hive.StateLocked), 5, "the first hive was not bought");
+        ShowFrom(quests, 3);
+        TapQuest(panel, quests[3]);
+        Assert.True(hivePopup._popupRoot!.ActiveSelf, "the hive popup did not open");
+        Assert.Equal(0, hivePopup._hiveIndex);
+        _game.Run(1.5);
+        var hive1 = Activator(0);
+        Assert.True(Math.Abs(free.Position.X - hive1._popupPos!.Position.X) < 0.5f, $"camera at {free.Position}");
+
+        // Quest 5 wants the trucks' capacity: their popup opens (the tap outside closes the hive popup).
+        TapQuest(panel, quests[5]);
+        Assert.False(hivePopup._popupRoot.ActiveSelf);
+        Assert.Equal(new[] { Hv_UpgradeBigPopupManager.PopupTag.Trucks }, Shown(stations));
+        ClickWhenReachable(stations._popups[Hv_UpgradeBigPopupManager.PopupTag.Trucks]._closeButtons[0].RectTransform);
+        Assert.Empty(Shown(stations));
+
+        // Quest 6 the factory's speed: its popup, with the factory's own camera.
+        ShowFrom(quests, 6);
+        TapQuest(panel, quests[6]);
+        Assert.Equal(new[] { Hv_UpgradeBigPopupManager.PopupTag.Factory }, Shown(stations));
+        Assert.True(GameObject.Find("FactoryCam")!.GetComponent<Honeyworks.Engine.Cameras.VirtualCamera>()!.Enabled);
+        ClickWhenReachable(stations._popups[Hv_UpgradeBigPopupManager.PopupTag.Factory]._closeButtons[0].RectTransform);
+
+        // Quest 8 the second hive's unlock: the camera flies to the sign that sells it; no popup.
+        var offer = GameObject.Find("HiveOffer 2")!.Transform;
+        TapQuest(panel, quests[8]);
+        _game.Run(1.5);
+        Assert.True(Math.Abs(free.Position.X - offer.Position.X) < 0.5f, $"camera at {free.Position}, offer at {offer.Position}");
+        Assert.Empty(Shown(stations));
+
+        // Quest 9 the forklifts: their popup.
+        ShowFrom(quests, 9);
+        TapQuest(panel, quests[9]);
+        Assert.Equal(new[] { Hv_UpgradeBigPopupManager.PopupTag.Forklifts }, Shown(stations));
+        ClickWhenReachable(stations._popups[Hv_UpgradeBigPopupManager.PopupTag.Forklifts]._closeButtons[0].RectTransform);
+
+        // Quest 11 the second hive's level while that hive is still locked: the camera goes, the popup stays shut.
+        ShowFrom(quests, 11);
+        TapQuest(panel, quests[11]);
+        _game.Run(1.5);
+        Assert.False(hivePopup._popupRoot.ActiveSelf);
+        Assert.True(Math.Abs(free.Position.X - Activator(1)._popupPos!.Position.X) < 0.5f, $"camera at {free.Position}");
+
+        // Quest 17 a research: the lab opens.
+        ShowFrom(quests, 17);
+        TapQuest(panel, quests[17]);
+        _game.Step(2);
+        Assert.True(Hv_GameSingleton.Instance!.PopupManager!.IsInQueue(Hv_ResearchUpgradeControl.PopupId));
+        Assert.Empty(_game.Errors);
+        _game.Quit();
+    }
+
+    // The game in play with the quest panel showing its three first quests.
+    private (Hv_QuestDisplayManager Panel, Hv_QuestManagerImpl Impl, IReadOnlyList<BrwIQuestBase> Quests) StartWithFullPanel()
+    {
+        _game.Start();
+        _game.RunUntilPlaying();
+        var panel = SceneManager.FindObjectOfType<Hv_QuestDisplayManager>()!;
+        var impl = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!;
+        // The tutorial's end skips quest 0 once the chain has started; its row then takes the next open quest.
+        _game.RunUntil(() => panel.Tuto_GetActiveQuestData().Count == 3 && panel.Rows[0].questData!.quest.Id != "0000", 10, "the panel did not fill");
+        return (panel, impl, impl.QuestManager.GetQuests());
+    }
+
+    // Steps the chain on to quest `first` (the quests before it are skipped, as a long play would have claimed them).
+    private void ShowFrom(IReadOnlyList<BrwIQuestBase> quests, int first)
+    {
+        for (int i = 0; i < first; i++)
+        {
+            if (quests[i] is BrwQuestBase { CurState: BrwQuestState.Active or BrwQuestState.InQueue or BrwQuestState.Completed } open)
+            {
+                open.ForceSkip();
+            }
+        }
+
+        _game.Step(2);
+    }
+
+    private void TapQuest(Hv_QuestDisplayManager panel, BrwIQuestBase quest)
+    {
+        _game.RunUntil(() => panel.Rows.Any(r => r.questData?.quest == quest && r.interfaceItem.GameObject.ActiveInHierarchy), 5, "no row shows quest " + quest.Id);
+        var row = panel.Rows.First(r => r.questData?.quest == quest);
+        ClickWhenReachable(row.interfaceItem.button!.RectTransform);
+        _game.Step(2);
+    }
+
+    private static Hv_UpgradeHiveMiniPopupActivator Activator(int index) =>
+        SceneManager.FindObjectsOfType<Hv_UpgradeHiveMiniPopupActivator>(includeInactive: true).First(a => a.balanceIds._mainUpgradeId == Hv_BalanceUpgradeId.SimpleHive_Upgrade && a.Index == index);
+
+    private static Hv_UpgradeBigPopupManager.PopupTag[] Shown(Hv_UpgradeBigPopupManager stations) =>
+        stations._popups.Where(p => p.Value.Shown).Select(p => p.Key).ToArray();
 
     private void ClickWhenReachable(RectTransform target)
     {

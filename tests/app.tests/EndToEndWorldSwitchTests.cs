@@ -95,12 +95,12 @@ public sealed class EndToEndWorldSwitchTests : IDisposable
         _game.Quit();
     }
 
-    // Hive 1, truck 1, hive 2, truck 2, then the rest; only the hive sites exist so far.
+    // Hive 1, truck 1, hive 2, truck 2, then the rest; the comb field and the home are not built yet.
     private static void AssertWorld2Started()
     {
         var init = SceneManager.FindObjectOfType<Hv_WorldInit02>()!;
         Assert.Equal(Hv_WorldInit02.StepOrder, init.InitSteps.Select(s => s.Name));
-        Assert.Equal(["_hiveManager1", "_hiveManager2", "_ufoStationManager"], init.InitSteps.Where(s => s.Ran).Select(s => s.Name));
+        Assert.Equal(Hv_WorldInit02.StepOrder.Except(["_hvCombFieldGamePartManager", "_homeManager"]), init.InitSteps.Where(s => s.Ran).Select(s => s.Name));
         var site1 = init._hiveManager1!;
         var site2 = init._hiveManager2!;
         Assert.Equal([0, 1, 2, 3, 4], site1.SimpleHives.Select(h => h.Index));

@@ -16,17 +16,9 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class HiveWindowTests(WindowFixture window, ITestOutputHelper output) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-hive-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "hive");
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void The_hive_area_shows_bees_flowers_filling_cells_the_knife_and_the_pallet_stack()
@@ -48,18 +40,18 @@ public sealed class HiveWindowTests(WindowFixture window, ITestOutputHelper outp
 
         Step(host, 1, () => first.BeeManager!.Bees.Any(b => b.CurState == Hv_Bee.StateId.ChargeOnFlower), 900);
         Step(host, 8);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("hive-bees-on-flowers")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("hive-bees-on-flowers")));
 
         Step(host, 1, () => first.Combs.Count(c => c.CurState == Hv_Comb.State.Fill) >= 2 && first.Combs.Any(c => c.CurState == Hv_Comb.State.Full), 1800);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("hive-cells-filling")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("hive-cells-filling")));
 
         Step(host, 1, () => first.Knife!.CurState == Hv_Knife.StateId.CutCombs, 3600);
         Step(host, (int)(first.Knife!.SliceTime * 15f));
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("hive-knife-mid-cut")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("hive-knife-mid-cut")));
 
         Step(host, 1, () => first.Pallet!.CurAmount >= 12, 9000);
         Step(host, 30);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("hive-pallet-stack")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("hive-pallet-stack")));
     }
 
     /// <summary>A window benchmark: every hive of the group at its top level, all bees flying, the whole area in view; prints the rate.</summary>
@@ -88,7 +80,7 @@ public sealed class HiveWindowTests(WindowFixture window, ITestOutputHelper outp
         var manager = SceneManager.FindObjectOfType<Hv_HiveManager>()!;
         Step(host, 1, () => manager.Hives.Count == 7 && manager.Hives.All(h => h.BeeManager!.Bees.Count > 0), 600);
         Step(host, 300);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("hive-area-top-level")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("hive-area-top-level")));
 
         const int frames = 300;
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -102,16 +94,12 @@ public sealed class HiveWindowTests(WindowFixture window, ITestOutputHelper outp
     /// <summary>Starts the game in the window and steps it into play; <paramref name="world"/> is the current world's record.</summary>
     private EngineHost StartGame(out Hv_SdWorld world)
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var host = new EngineHost(new ScriptedWindow(window.Backend));
-        Hv_GameStart.Start();
-        Step(host, 1, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
+        _game.Start();
+        var host = _game.Host;
         world = Hv_GameSingleton.Instance!.SdWorld!;
         return host;
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 
     private static void Step(EngineHost host, int frames, Func<bool>? until = null, int limit = 0)
     {

@@ -15,30 +15,16 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class IncomeWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-income-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "income");
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void Deliveries_show_their_income_and_Collect_sends_coins_to_the_cash_counter()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        _game.Start();
+        var mouse = _game.Mouse;
+        var host = _game.Host;
 
         var button = SceneManager.FindObjectOfType<Hv_CollectSoftButton>()!;
         var centre = button._button!.RectTransform.GetScreenRect().Center;
@@ -51,16 +37,15 @@ public sealed class IncomeWindowTests(WindowFixture window) : IDisposable
         bus.Fire(new Hv_SignalBoxLoadedOnTrain { amount = 40, pos = new Vector3(5f, 1f, 4f) });
         bus.Fire(new Hv_SignalBeeMakeComb { hiveIndex = 0, pos = new Vector3(-6f, 0.6f, -2f), count = 2, showEffect = true });
         Step(host, 10);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("income-texts")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("income-texts")));
 
         Step(host, 30);
         mouse.Click(host, centre);
         Step(host, 22);
         Assert.Equal(0d, Hv_GameSingleton.Instance!.SdWorld!.softBeforeCollection);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("collect-burst")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("collect-burst")));
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 
     private static void Step(EngineHost host, int frames)
     {

@@ -20,35 +20,19 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class MetaGameWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-meta-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "meta");
     private readonly ManualUtcClock _clock = new();
     private ScriptedWindow _mouse = null!;
     private EngineHost _host = null!;
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        Hv_TimeScaleManager.Reset();
-        Time.TimeScale = 1f;
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void Every_offer_and_its_popup_as_the_player_sees_them()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        _mouse = new ScriptedWindow(window.Backend);
-        _host = new EngineHost(_mouse);
-        var container = Hv_GameStart.Start(utcClock: _clock);
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            _host.Step();
-        }
+        var container = _game.Start(utcClock: _clock);
+        _mouse = _game.Mouse;
+        _host = _game.Host;
 
         var storage = container.Resolve<Hv_StorageManager>().Data;
         storage.tutor.fullyCompleted = true;

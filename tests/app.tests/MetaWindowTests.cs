@@ -14,17 +14,9 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class MetaWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-meta-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "meta");
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void The_quest_panel_the_shop_and_the_rate_prompt_show_and_work_under_the_mouse()
@@ -38,7 +30,7 @@ public sealed class MetaWindowTests(WindowFixture window) : IDisposable
 
         Step(host, 60);
         Assert.Equal(3, panel.Tuto_GetActiveQuestData().Count);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("quest-panel")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("quest-panel")));
 
         Hv_GameSingleton.Instance!.CurrencyManager!.AddHard(100);
         var top = SceneManager.FindObjectOfType<Hv_TopPanel>()!;
@@ -46,16 +38,16 @@ public sealed class MetaWindowTests(WindowFixture window) : IDisposable
         Step(host, 30);
         var shop = SceneManager.FindObjectOfType<Hv_ShopControl>()!;
         Assert.True(shop.ShopOpen);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("shop")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("shop")));
 
         mouse.Click(host, shop._timeWarpItems[0].button!.RectTransform.GetScreenRect().Center);
         Step(host, 10);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("shop-bought")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("shop-bought")));
         mouse.Click(host, shop._shopCloseButton!.RectTransform.GetScreenRect().Center);
         Step(host, 30);
         Assert.False(shop.ShopOpen);
         Step(host, 70);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("quest-panel-completed")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("quest-panel-completed")));
 
         mouse.Click(host, top._settingsButton!.RectTransform.GetScreenRect().Center);
         Step(host, 25);
@@ -63,7 +55,7 @@ public sealed class MetaWindowTests(WindowFixture window) : IDisposable
         mouse.Click(host, settings._rateUsButton!.RectTransform.GetScreenRect().Center);
         Step(host, 25);
         Assert.True(Hv_GameSingleton.Instance.PopupManager!.IsInQueue(Hv_RateGamePopup.PopupId));
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("rate-prompt")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("rate-prompt")));
         var rate = SceneManager.FindObjectOfType<Hv_RateGamePopup>(includeInactive: true)!;
         mouse.Click(host, rate._noButton!.RectTransform.GetScreenRect().Center);
         Step(host, 25);
@@ -76,25 +68,18 @@ public sealed class MetaWindowTests(WindowFixture window) : IDisposable
         mouse.Click(host, missionsButton.RectTransform.GetScreenRect().Center);
         Step(host, 40);
         Assert.True(Hv_GameSingleton.Instance.PopupManager!.IsInQueue(Hv_MissionControl.PopupId));
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("missions-popup")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("missions-popup")));
     }
 
     private (ScriptedWindow Mouse, EngineHost Host) StartGame()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        _game.Start();
+        var mouse = _game.Mouse;
+        var host = _game.Host;
 
         return (mouse, host);
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 
     private static void Step(EngineHost host, int frames)
     {

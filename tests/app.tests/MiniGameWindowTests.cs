@@ -16,28 +16,16 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class MiniGameWindowTests(WindowFixture window, Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-minigame-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "minigame");
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void The_honey_stream_pours_into_the_jar_while_the_mouse_is_held()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        var container = Hv_GameStart.Start();
-        HoneyShopScenes.Register();
-        RunUntil(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
+        var container = _game.Start(beforeFirstFrame: HoneyShopScenes.Register);
+        var mouse = _game.Mouse;
+        var host = _game.Host;
         container.Resolve<Hv_IStorageDataGetter>().Data.worlds.GetWorld(0).SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 4, 0);
         var button = SceneManager.FindObjectOfType<MiniGameStartController>()!;
         var at = button.GetComponent<RectTransform>()!.GetScreenRect().Center;

@@ -18,17 +18,9 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-settings-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "settings");
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void The_settings_button_opens_the_settings_popup_over_the_dragged_world()
@@ -45,14 +37,14 @@ public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
         mouse.Wheel = 0f;
         Step(host, 2);
         Assert.NotEqual(before, free.Position);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world-dragged")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world-dragged")));
 
         var top = SceneManager.FindObjectOfType<Hv_TopPanel>()!;
         mouse.Click(host, top._settingsButton!.RectTransform.GetScreenRect().Center);
         Step(host, 25);
         var popups = Hv_GameSingleton.Instance!.PopupManager!;
         Assert.True(popups.IsInQueue(Hv_SettingsPopupControl.PopupId));
-        var path = ShotPath("settings-popup");
+        var path = WindowGame.ShotPath("settings-popup");
         Assert.True(window.Backend.SaveScreenshot(path));
         var image = RL.LoadImage(path);
         try
@@ -72,7 +64,7 @@ public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
         mouse.Click(host, settings._languageButton!.RectTransform.GetScreenRect().Center);
         Step(host, 25);
         Assert.True(popups.IsInQueue(settings._landSettingsPopupId));
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("language-popup")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("language-popup")));
 
         var close = settings.GetComponent<BrwPopupWindow>()!.Buttons[0];
         var language = SceneManager.FindObjectOfType<Honeyworks.Game.Localization.Hv_LanguageSwitcher>()!;
@@ -106,7 +98,7 @@ public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
         {
             registry.CurrentLanguage = language;
             Step(host, 3);
-            Assert.True(window.Backend.SaveScreenshot(ShotPath("settings-popup-" + language.ToLowerInvariant())));
+            Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("settings-popup-" + language.ToLowerInvariant())));
             foreach (var label in settings.GameObject.GetComponentsInChildren<Honeyworks.Engine.UI.Text>())
             {
                 AssertFits(label, language);
@@ -120,7 +112,7 @@ public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
         Step(host, 5);
         var kit = (Orvkit.SettingManager)Orvkit.OVManager.instance!.settingManager!;
         Assert.True(kit.settingsWindow!.GameObject.ActiveInHierarchy);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("kit-settings-from-game")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("kit-settings-from-game")));
     }
 
     // A label lies inside its rectangle, and its lines hold the words of its text whole.
@@ -139,20 +131,13 @@ public sealed class SettingsWindowTests(WindowFixture window) : IDisposable
     // The whole game in the window under the scripted mouse, stepped until it plays.
     private (ScriptedWindow Mouse, EngineHost Host) StartGame()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        _game.Start();
+        var mouse = _game.Mouse;
+        var host = _game.Host;
 
         return (mouse, host);
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 
     private static void Step(EngineHost host, int frames)
     {

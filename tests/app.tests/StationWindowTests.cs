@@ -15,30 +15,15 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class StationWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-station-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "station");
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void A_beekeeper_with_jars_and_the_rocket_loading_then_lifting_off()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var host = new EngineHost(new ScriptedWindow(window.Backend));
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        _game.Start();
+        var host = _game.Host;
 
         var world = Hv_GameSingleton.Instance!.SdWorld!;
         world.SetLevel(Hv_BalanceUpgradeId.Area_HomeHives, 2, 0);
@@ -59,30 +44,24 @@ public sealed class StationWindowTests(WindowFixture window) : IDisposable
         Until(host, () => keeper.CurStateType == typeof(Hv_HomeBeekeeper.StateMoveToHome) && keeper.Transform.Position.X > home.Transform.Position.X - 1f, 900);
         Look(host, keeper.Transform.Position + new Vector3(0f, 0f, 1f), 6f);
         Assert.True(keeper.CarriedJars > 0);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("home-beekeeper-with-jars")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("home-beekeeper-with-jars")));
 
         Time.TimeScale = 3f;
         Until(host, () => tank.CurState == Hv_RocketTank.State.Load && tank.CurCombs >= 8, 6000);
         Look(host, Hv_World1Rocket.PadPos + new Vector3(-2.5f, 0f, 1.5f), 7f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("rocket-station-loading")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("rocket-station-loading")));
 
         Until(host, () => tank.CurState == Hv_RocketTank.State.Launch && tank._director!.Time > Hv_World1Rocket.LiftTime + 2.4, 9000);
         Time.TimeScale = 1f;
         Look(host, Hv_World1Rocket.PadPos + new Vector3(-1f, 0f, 7f), 10f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("rocket-lift-off")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("rocket-lift-off")));
     }
 
     [WindowFact]
     public void The_ufo_hovering_over_its_hives_with_their_beams()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var host = new EngineHost(new ScriptedWindow(window.Backend));
-        var container = Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        var container = _game.Start();
+        var host = _game.Host;
 
         var storage = container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>();
         storage.Data.worlds.GetWorld(1).unlocked = true;
@@ -103,7 +82,7 @@ public sealed class StationWindowTests(WindowFixture window) : IDisposable
         }
 
         Look(host, Hv_World2Ufo.PadPos + new Vector3(0f, 0f, 2f), 8f);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("ufo-station-beams")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("ufo-station-beams")));
     }
 
     // Puts the free camera over a ground point at a zoom and lets the view settle for a few frames.
@@ -129,5 +108,4 @@ public sealed class StationWindowTests(WindowFixture window) : IDisposable
         Assert.True(done(), "the chain did not get there in time");
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 }

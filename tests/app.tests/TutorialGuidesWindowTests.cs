@@ -1,69 +1,57 @@
 using System.Numerics;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Hosting;
+using Honeyworks.Engine.UI;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Scenes;
+using S = Honeyworks.Game.Tutorials.Hv_TutorV2_Scenary1;
 
 namespace Honeyworks.App.Tests;
 
 /// <summary>
-/// The tutorial guides over the first world in the real window: the bee with its speech box and the hand on the
-/// first hive's sign, then the dark overlay with its hole on the same sign; saved under window-shots/ for a look by eye.
+/// The first-play tutorial in the real window from a fresh save, played by the scripted mouse: the bee with its
+/// greeting, the hand on the first hive's sign, the collect button lifted above the dark overlay over a locked
+/// interface, and the hole over the first hive; saved under window-shots/ for a look by eye.
 /// </summary>
 [Collection("Window")]
 public sealed class TutorialGuidesWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-tuto-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "tuto") { PlayTutorial = true };
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
-    public void The_character_the_hand_and_the_hole_show_over_the_first_hive()
+    public void The_character_the_hand_the_locked_interface_and_the_hole_show_as_a_new_player_plays()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var host = new EngineHost(new ScriptedWindow(window.Backend));
-        Hv_GameStart.Start();
-        Step(host, () => Hv_CommonSingleton.Instance?.AppManager?.CurState == Hv_AppManager.State.PlayGame, 600);
-        var manager = SceneManager.FindObjectOfType<Hv_HiveManager>()!;
-        Step(host, () => manager.Hives.Count > 0 && manager.Hives[0].Initialized
-            && GameObject.Find("background") is not { ActiveInHierarchy: true }, 600);
-        var hive = manager.GetHive(Hv_Bee.BeeType.Simple, 0)!;
-        var sign = hive.GetComponentInChildren<Hv_HiveSignLabel>(includeInactive: true)?.Transform ?? hive.Transform;
-        var guides = Hv_TutorialGuidesView.Current!;
-        GameObject.Find("FreeCam")!.Transform.Position = Hv_WorldScene.CameraPositionOver(hive.Transform.Position + new Vector3(0f, 0f, -4f));
+        _game.Start();
+        var host = _game.Host;
+        var player = new WindowMouse(host, _game.Mouse);
+        Step(host, () => GameObject.Find("background") is not { ActiveInHierarchy: true }, 600);
+        var tutorial = new TutorialPlayer(player);
+        var guides = tutorial.Guides;
 
-        guides.Character.Show("Hi boss! Welcome back to your bee farm, we are ready to work at any time, let us get busy!", null);
-        guides.Hand.Show(sign);
+        Assert.Equal(typeof(S.StateHelloBoss), tutorial.State);
         Step(host, () => guides.Character._curLenght >= guides.Character._targetLenght, 600);
         Step(host, () => false, 10);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-character-and-hand")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-character-and-hand")));
 
-        guides.Character.Hide();
-        guides.Hole.Show(sign);
-        guides.SpeedUp.SetActiveButton(true);
-        Step(host, () => false, 30);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-hole-over-hive")));
+        tutorial.PlayUntilState<S.StateHiveBuy>(60);
+        Step(host, () => false, 70);
+        Assert.Same(tutorial.Scenario.DataComp.common.unlockHiveButton, guides.Hand.Target);
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-hand-on-hive-sign")));
 
-        guides.Hole.Hide();
-        guides.Hand.Show(GameObject.Find("MissionsButton")!.Transform);
-        guides.Highlight.Show(GameObject.Find("MissionsButton")!.GetComponent<Honeyworks.Engine.UI.RectTransform>());
+        tutorial.PlayUntilState<S.StateCollectMoney>(900);
         Step(host, () => false, 30);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("tutorial-highlight-locked-interface")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-highlight-locked-interface")));
         // Locked: a tap beside the lifted control lands on the overlay.
-        var shop = GameObject.Find("ShopButton")!.GetComponent<Honeyworks.Engine.UI.RectTransform>()!;
-        Assert.Same(guides.Highlight._overlay!.GameObject, Honeyworks.Engine.UI.UiSystem.Raycast(shop.GetScreenRect().Center)?.GameObject);
+        var lab = GameObject.Find(Hv_TutorialScenarioView.LabButtonName)!.GetComponent<RectTransform>()!;
+        Assert.Same(guides.Highlight._overlay!.GameObject, UiSystem.Raycast(lab.GetScreenRect().Center)?.GameObject);
+
+        tutorial.PlayUntil(() => tutorial.Scenario.CurrentState is S.StateUpgradeHive { CurStep: S.StateUpgradeBase.Step.WaitClickObject }, 900, "the hive lesson did not point at the hive");
+        Step(host, () => false, 70);
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("tutorial-hole-over-hive")));
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 
     private static void Step(EngineHost host, Func<bool> until, int limit)
     {
@@ -71,5 +59,35 @@ public sealed class TutorialGuidesWindowTests(WindowFixture window) : IDisposabl
         {
             host.Step();
         }
+    }
+
+    // The scripted mouse of the window as the tutorial player drives it.
+    private sealed class WindowMouse(EngineHost host, ScriptedWindow mouse) : IScriptedMouse
+    {
+        public Vector2 Pointer
+        {
+            get => mouse.Pointer;
+            set => mouse.Pointer = value;
+        }
+
+        public bool Held
+        {
+            get => mouse.Held;
+            set => mouse.Held = value;
+        }
+
+        public string ErrorText => string.Empty;
+
+        public void Click(Vector2 at) => mouse.Click(host, at);
+
+        public void Step(int frames = 1)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                host.Step();
+            }
+        }
+
+        public void Run(double seconds) => Step((int)Math.Round(seconds * 30));
     }
 }

@@ -14,35 +14,21 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class UpgradeWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-upgrade-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "upgrade");
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void The_hive_sign_hive_popup_factory_popup_lab_and_a_pending_permit_on_screen()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        _game.Start();
+        var mouse = _game.Mouse;
+        var host = _game.Host;
 
         var world = Hv_GameSingleton.Instance!.SdWorld!;
         world.soft = 2_000_000;
         Step(host, 150);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("upgrade-hive-sign")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("upgrade-hive-sign")));
 
         var offer = SceneManager.FindObjectsOfType<Hv_UnlockGameItem>().Single(o => o._upgradeId == Hv_BalanceUpgradeId.SimpleHive_Unlock && o._targetLevel == 2);
         mouse.Click(host, offer._button!.RectTransform.GetScreenRect().Center);
@@ -57,20 +43,20 @@ public sealed class UpgradeWindowTests(WindowFixture window) : IDisposable
         Assert.True(popup._popupRoot!.ActiveInHierarchy);
         mouse.Click(host, popup._upgradeButton!.button!.RectTransform.GetScreenRect().Center);
         Step(host, 10);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("upgrade-hive-popup")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("upgrade-hive-popup")));
 
         var stations = SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>()!;
         stations.ShowUpgradePopup(Hv_UpgradeBigPopupManager.PopupTag.Factory, 0);
         popup.Hide();
         Step(host, 60);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("upgrade-factory-popup")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("upgrade-factory-popup")));
         stations.ShowUpgradePopup(Hv_UpgradeBigPopupManager.PopupTag.None, 0);
         Step(host, 60);
 
         var lab = GameObject.Find("LabButton")!;
         mouse.Click(host, lab.GetComponent<Honeyworks.Engine.UI.RectTransform>()!.GetScreenRect().Center);
         Step(host, 25);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("upgrade-lab")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("upgrade-lab")));
         SceneManager.FindObjectOfType<Hv_ResearchUpgradePopup>()!.GetComponent<BRW.Popups.BrwPopup>()!.Close();
         Step(host, 25);
 
@@ -78,14 +64,13 @@ public sealed class UpgradeWindowTests(WindowFixture window) : IDisposable
         // The camera's moment on the newly offered sign ends before the player buys.
         Step(host, 200);
         Assert.IsType<Hv_BuildPermission.StateReadyToSell>(permit.CurState);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("upgrade-permit-offer")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("upgrade-permit-offer")));
         permit.OnPurchaseClick();
         Step(host, 40);
         Assert.IsType<Hv_BuildPermission.StatePending>(permit.CurState);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("upgrade-permit-pending")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("upgrade-permit-pending")));
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 
     private static void Step(EngineHost host, int frames)
     {

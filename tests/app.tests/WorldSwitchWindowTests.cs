@@ -17,47 +17,33 @@ namespace Honeyworks.App.Tests;
 [Collection("Window")]
 public sealed class WorldSwitchWindowTests(WindowFixture window) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hw-worlds-window-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowGame _game = new(window, "worlds");
 
-    public void Dispose()
-    {
-        Honeyworks.Engine.DI.ProjectContext.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [WindowFact]
     public void The_world_menu_sells_and_starts_world_two_whose_two_hive_sites_show()
     {
-        Log.WriteToConsole = false;
-        DataFolder.Override(_dataDir);
-        var mouse = new ScriptedWindow(window.Backend);
-        var host = new EngineHost(mouse);
-        Hv_GameStart.Start();
-        for (int i = 0; i < 600 && Hv_CommonSingleton.Instance?.AppManager?.CurState != Hv_AppManager.State.PlayGame; i++)
-        {
-            host.Step();
-        }
+        _game.Start();
+        var mouse = _game.Mouse;
+        var host = _game.Host;
 
         Step(host, 90);
         var open = GameObject.Find(Hv_WorldSwitcherView.OpenButtonName)!.GetComponent<BRW.UI.BrwButton>()!;
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("worlds-button")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("worlds-button")));
         mouse.Click(host, open.RectTransform.GetScreenRect().Center);
         Step(host, 3);
         var switcher = SceneManager.FindObjectOfType<Hv_WorldSwitcher>(includeInactive: true)!;
         Hv_GameSingleton.Instance!.SdWorld!.soft = switcher.Price * 2d;
         Step(host, 25);
         Assert.True(switcher._popupRoot!.ActiveInHierarchy);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world-menu")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world-menu")));
 
         var button = switcher._elements[1].button!;
         mouse.Click(host, button.RectTransform.GetScreenRect().Center);
         Step(host, 3);
         Assert.Equal(Hv_WorldSwitcher.StartLabel, switcher._elements[1].buttonTxt!.Content);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world-menu-bought")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world-menu-bought")));
 
         mouse.Click(host, button.RectTransform.GetScreenRect().Center);
         for (int i = 0; i < 900 && SceneManager.FindObjectOfType<Hv_WorldInit02>()?.Initialized != true; i++)
@@ -72,22 +58,21 @@ public sealed class WorldSwitchWindowTests(WindowFixture window) : IDisposable
         world.SetLevel(Hv_BalanceUpgradeId.BigHive_Unlock, 4, 0);
         world.SetLevel(Hv_BalanceUpgradeId.Area_BigHives, 2, 0);
         Step(host, 240);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-start")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-start")));
 
         var pinch = GameObject.Find("FreeCam")!.GetComponent<BrwPinchCamera>()!;
         pinch.Zoom = Hv_WorldScene.MaxZoom;
         Step(host, 30);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-both-sites")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-both-sites")));
 
         pinch.Zoom = Hv_WorldScene.StartZoom;
         Step(host, 10);
         mouse.Drag(host, new Vector2(mouse.Width * 0.85f, mouse.Height * 0.5f), new Vector2(mouse.Width * 0.1f, mouse.Height * 0.5f));
         mouse.Drag(host, new Vector2(mouse.Width * 0.85f, mouse.Height * 0.5f), new Vector2(mouse.Width * 0.3f, mouse.Height * 0.5f));
         Step(host, 30);
-        Assert.True(window.Backend.SaveScreenshot(ShotPath("world2-hornet-site")));
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-hornet-site")));
     }
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "window-shots", name + ".png");
 
     private static void Step(EngineHost host, int frames)
     {

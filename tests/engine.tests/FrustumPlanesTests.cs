@@ -40,4 +40,38 @@ public sealed class FrustumPlanesTests
         Assert.False(FrustumPlanes.TestBox(planes, new Bounds(new Vector3(0, 10, -20), Vector3.One)));
         Assert.True(FrustumPlanes.TestBox(planes, new Bounds(new Vector3(0, 10, -10), new Vector3(1, 1, 2))));
     }
+
+    [Fact]
+    public void The_shared_view_volume_follows_the_camera_its_lens_and_the_screen()
+    {
+        using var t = new TestHost();
+        Screen.SetSize(540, 960);
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 10, -10);
+        cam.Transform.LookAt(Vector3.Zero);
+        var other = new GameObject("other").AddComponent<Camera>();
+        other.Orthographic = true;
+        var fresh = new Plane[FrustumPlanes.Count];
+        var changes = new Action[]
+        {
+            () => { },
+            () => cam.Transform.Position += new Vector3(3, 0, 0),
+            () => cam.Transform.LookAt(new Vector3(5, 0, 5)),
+            () => cam.FieldOfView = 30f,
+            () => cam.Orthographic = true,
+            () => cam.OrthographicSize = 12f,
+            () => cam.FarClipPlane = 40f,
+            () => Screen.SetSize(960, 540),
+        };
+
+        foreach (var change in changes)
+        {
+            change();
+            FrustumPlanes.Calculate(cam, fresh);
+            Assert.Equal(fresh, FrustumPlanes.Of(cam).ToArray());
+            // Another camera in between does not leave its planes behind.
+            FrustumPlanes.Calculate(other, fresh);
+            Assert.Equal(fresh, FrustumPlanes.Of(other).ToArray());
+        }
+    }
 }

@@ -1,14 +1,18 @@
+using Honeyworks.Engine.Rendering;
+
 namespace Honeyworks.Engine.Motion.Splines;
 
 /// <summary>
 /// Holds its object at a percent of a <see cref="SplinePath"/>: the object is placed there (and turned along the path)
 /// whenever the percent is set. Setting the percent can fire the triggers it moves forward over, or not (a conveyor
-/// item pushed onto a belt is placed without firing). Main thread.
+/// item pushed onto a belt is placed without firing). A <see cref="Cosmetic"/> tracer is placed only when a frame is
+/// drawn or <see cref="Result"/> is read, while no frame is drawn (headless). Main thread.
 /// </summary>
-public class SplineTracer : Component
+public class SplineTracer : Component, IDeferredVisual
 {
     private SplinePath? _spline;
     private double _percent;
+    private SplineSample _result;
 
     /// <summary>The path ridden; setting it places the object at the current percent.</summary>
     public SplinePath? Spline
@@ -33,8 +37,27 @@ public class SplineTracer : Component
     /// <summary>Whether the object is turned to look along the path (default on).</summary>
     public bool ApplyRotation { get; set; } = true;
 
+    /// <summary>
+    /// True when only the picture shows where the object rides (an item on a belt) and game rules read nothing but
+    /// <see cref="Percent"/>: while no frame is drawn the placing then waits for the draw data to be read. Off by default.
+    /// </summary>
+    public bool Cosmetic { get; set; }
+
     /// <summary>The last evaluated spot (position, direction and frame).</summary>
-    public SplineSample Result { get; private set; }
+    public SplineSample Result
+    {
+        get
+        {
+            if (((IDeferredVisual)this).VisualQueued)
+            {
+                Apply();
+            }
+
+            return _result;
+        }
+    }
+
+    bool IDeferredVisual.VisualQueued { get; set; }
 
     /// <summary>
     /// Moves to <paramref name="percent"/> (clamped 0..1). With <paramref name="checkTriggers"/> the path's triggers
@@ -44,7 +67,14 @@ public class SplineTracer : Component
     {
         double from = _percent;
         _percent = Math.Clamp(double.IsFinite(percent) ? percent : 0, 0, 1);
-        Apply();
+        if (Cosmetic && DeferredVisuals.IsDeferring)
+        {
+            DeferredVisuals.Queue(this);
+        }
+        else
+        {
+            Apply();
+        }
         if (checkTriggers && _spline is not null)
         {
             _spline.CheckTriggers(from, _percent, this);
@@ -67,7 +97,7 @@ public class SplineTracer : Component
         }
 
         var sample = _spline.Evaluate(_percent);
-        Result = sample;
+        _result = sample;
         if (ApplyPosition && ApplyRotation)
         {
             Transform.SetPositionAndRotation(sample.Position, sample.Rotation);
@@ -79,6 +109,14 @@ public class SplineTracer : Component
         else if (ApplyRotation)
         {
             Transform.Rotation = sample.Rotation;
+        }
+    }
+
+    void IDeferredVisual.ApplyVisual()
+    {
+        if (!IsDestroyed)
+        {
+            Apply();
         }
     }
 }

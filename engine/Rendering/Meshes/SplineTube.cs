@@ -7,9 +7,10 @@ namespace Honeyworks.Engine.Rendering;
 /// A round tube along a spline path, cut to a clip range of the path's percent: a honey stream that pours from
 /// <see cref="ClipFrom"/> to <see cref="ClipTo"/>. Lives on its own object with a mesh renderer (added when missing)
 /// and rebuilds after the frame's motion when the path or the clip changed. While <see cref="GenerateMesh"/> is off
-/// (the stream is off screen) the mesh is left as it is. No allocation once made.
+/// (the stream is off screen) the mesh is left as it is. While no frame is drawn (headless) the rebuild waits until
+/// the frame's draw data or <see cref="Mesh"/> is read. No allocation once made.
 /// </summary>
-public sealed class SplineTube : Component
+public sealed class SplineTube : Component, IDeferredVisual
 {
     private const int MaxPoints = 256;
     private readonly Vector3[] _points = new Vector3[MaxPoints];
@@ -47,8 +48,21 @@ public sealed class SplineTube : Component
 
     public bool GenerateMesh { get; set; } = true;
 
-    /// <summary>The generated mesh (made on first use).</summary>
-    public Mesh Mesh => EnsureTube().Mesh;
+    /// <summary>The generated mesh (made on first use), up to date with a rebuild that waited.</summary>
+    public Mesh Mesh
+    {
+        get
+        {
+            if (((IDeferredVisual)this).VisualQueued)
+            {
+                Rebuild();
+            }
+
+            return EnsureTube().Mesh;
+        }
+    }
+
+    bool IDeferredVisual.VisualQueued { get; set; }
 
     /// <summary>Rebuilds now when the path, the tube's place or the clip changed; the late update calls it.</summary>
     public void Rebuild()
@@ -84,7 +98,25 @@ public sealed class SplineTube : Component
         renderer.Mesh = EnsureTube().Mesh;
     }
 
-    protected internal override void LateUpdate() => Rebuild();
+    protected internal override void LateUpdate()
+    {
+        if (DeferredVisuals.IsDeferring)
+        {
+            DeferredVisuals.Queue(this);
+        }
+        else
+        {
+            Rebuild();
+        }
+    }
+
+    void IDeferredVisual.ApplyVisual()
+    {
+        if (!IsDestroyed)
+        {
+            Rebuild();
+        }
+    }
 
     private TubeMesh EnsureTube() => _tube ??= new TubeMesh(MaxPoints, _sides, _radius);
 }

@@ -19,8 +19,6 @@ public sealed class BrwVisibleBoundsChecker : Component
     public Bounds _bounds;
     public bool _prevVisible;
 
-    private readonly Plane[] _planes = new Plane[FrustumPlanes.Count];
-
     public event Action<BrwVisibleBoundsChecker>? OnBecomeVisibleReturnChecker;
 
     public event Action<BrwVisibleBoundsChecker>? OnBecomeInvisibleReturnChecker;
@@ -45,8 +43,7 @@ public sealed class BrwVisibleBoundsChecker : Component
 
             _bounds.Center = Transform.Position;
             _bounds.Extents = Transform.LocalScale * 0.5f;
-            FrustumPlanes.Calculate(camera, _planes);
-            return FrustumPlanes.TestBox(_planes, _bounds);
+            return FrustumPlanes.TestBox(FrustumPlanes.Of(camera), _bounds);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using BRW.Dev;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Motion;
@@ -8,7 +7,7 @@ namespace BRW.TransformComponents;
 /// <summary>
 /// Holds one clip of a legacy animation paused and poses it by normalized time (0..1), at once or smoothly over
 /// scaled time. The last time set is kept across disabling: the next enable starts the clip again from it.
-/// Main thread.
+/// A smooth change steps in Update from the frame after it starts, and allocates nothing. Main thread.
 /// </summary>
 public sealed class BrwAnimTimeControl : Component
 {
@@ -22,7 +21,14 @@ public sealed class BrwAnimTimeControl : Component
 
     private AnimationState? _state;
     private float _lastNormTime;
-    private Routine? _smooth;
+
+    // The running smooth change: from, to, seconds, seconds gone, and the frame it started in.
+    private bool _smoothing;
+    private float _smoothFrom;
+    private float _smoothTo;
+    private float _smoothTime;
+    private float _smoothElapsed;
+    private int _smoothStartFrame;
 
     /// <summary>The clip's normalized time; setting it applies at once and stops a smooth change.</summary>
     public float NormTime
@@ -65,7 +71,13 @@ public sealed class BrwAnimTimeControl : Component
     public void SetNormTimeSmoothly(float value, float time)
     {
         StopSmooth();
-        _smooth = StartRoutine(Smooth(value, time));
+        _smoothFrom = NormTime;
+        _smoothTo = value;
+        _smoothTime = time;
+        _smoothElapsed = 0f;
+        _smoothStartFrame = Time.FrameCount;
+        _smoothing = true;
+        StepSmooth();
     }
 
     public void SetDebugValue() => NormTime = _dbg_value;
@@ -73,6 +85,16 @@ public sealed class BrwAnimTimeControl : Component
     protected override void Awake() => Init();
 
     protected override void OnEnable() => Init();
+
+    protected override void Update()
+    {
+        // The frame that started the change has shown its first step already.
+        if (_smoothing && Time.FrameCount != _smoothStartFrame)
+        {
+            _smoothElapsed += Time.DeltaTime;
+            StepSmooth();
+        }
+    }
 
     protected override void OnDisable()
     {
@@ -107,27 +129,17 @@ public sealed class BrwAnimTimeControl : Component
         }
     }
 
-    private void StopSmooth()
-    {
-        if (_smooth is not null)
-        {
-            StopRoutine(_smooth);
-            _smooth = null;
-        }
-    }
+    private void StopSmooth() => _smoothing = false;
 
-    private IEnumerator Smooth(float value, float time)
+    private void StepSmooth()
     {
-        float start = NormTime;
-        float elapsed = 0f;
-        while (elapsed < time)
+        if (_smoothElapsed < _smoothTime)
         {
-            SetNormTime(start + Math.Clamp(elapsed / time, 0f, 1f) * (value - start));
-            yield return null;
-            elapsed += Time.DeltaTime;
+            SetNormTime(_smoothFrom + Math.Clamp(_smoothElapsed / _smoothTime, 0f, 1f) * (_smoothTo - _smoothFrom));
+            return;
         }
 
-        SetNormTime(value);
-        _smooth = null;
+        SetNormTime(_smoothTo);
+        _smoothing = false;
     }
 }

@@ -3,6 +3,8 @@ using Honeyworks.Engine;
 using Honeyworks.Engine.Signals;
 using Honeyworks.Game.Cams;
 using Honeyworks.Game.General;
+using Honeyworks.Game.Upgrades;
+using PopupTag = Honeyworks.Game.Upgrades.Hv_UpgradeBigPopupManager.PopupTag;
 
 /// <summary>
 /// Builds the quest chain from the chain asset and decides what a tap on an open quest does: the camera flies to
@@ -17,13 +19,10 @@ public class Hv_QuestCreator_V2 : Hv_QuestCreatorBase
     public Hv_QuestConfig? _questConfig;
 
     /// <summary>
-    /// The world object the camera goes to for an upgrade quest (upgrade id, unit index, quest level), or null.
-    /// By default a scene object named after the station ("Hive 1" for the first simple hive).
+    /// Opens a station's upgrade popup (unit 0). By default a request on the scene bus, where the stations' popup
+    /// manager listens; a test may hand in its own.
     /// </summary>
-    public Func<Hv_BalanceUpgradeId, int, int, Transform?> FindStation { get; set; } = DefaultStation;
-
-    /// <summary>Opens the upgrade popup of a station group (the first id of the group: 501, 550, 600, ...), or logs that there is none.</summary>
-    public Action<Hv_BalanceUpgradeId> ShowUpgradePopup { get; set; } = id => BrwLog.Log("Hv_QuestCreator_V2: no upgrade popup for " + id + " in this build");
+    public Action<PopupTag> ShowUpgradePopup { get; set; } = static tag => Fire(new Hv_Signal_ReqShowUpgradePopup { popupTag = tag, unitIndex = 0 });
 
     public override List<Hv_QuestData> Create()
     {
@@ -113,41 +112,44 @@ public class Hv_QuestCreator_V2 : Hv_QuestCreatorBase
         int Area(Hv_BalanceUpgradeId id) => world?.GetOrCreate(id, 0) ?? 1;
         switch ((int)quest.upgradeId)
         {
-            case 500 or 700 or 701 or 751:
-                MoveCamToObj(FindStation(quest.upgradeId, quest.unitIndex, quest.level));
+            case 500 or 700:
+                MoveCamToObj(FindUnlockOffer(quest.upgradeId, quest.level)?.Transform);
                 break;
             case 501 or 502 or 503:
-                ShowUpgradePopup(Hv_BalanceUpgradeId.Factory_ProdSpeed);
+                ShowUpgradePopup(PopupTag.Factory);
                 break;
             case 550 or 551 or 552:
-                ShowUpgradePopup(Hv_BalanceUpgradeId.Trucks_Unlock);
+                ShowUpgradePopup(PopupTag.Trucks);
                 break;
             case 600 or 601 or 602:
-                ShowUpgradePopup(Hv_BalanceUpgradeId.Forklifts_Unlock);
+                ShowUpgradePopup(PopupTag.Forklifts);
                 break;
             case 650 or 651 or 652:
                 if (Area(Hv_BalanceUpgradeId.Area_SliceField) >= 2)
                 {
-                    ShowUpgradePopup(Hv_BalanceUpgradeId.SliceField_SliceUnlock);
+                    ShowUpgradePopup(PopupTag.Slicers);
                 }
 
                 break;
             case 800 or 801 or 803:
                 if (Area(Hv_BalanceUpgradeId.Area_HomeHives) >= 2)
                 {
-                    ShowUpgradePopup(Hv_BalanceUpgradeId.HomeHive_Number);
+                    ShowUpgradePopup(PopupTag.HomeHives);
                 }
 
                 break;
             case 820 or 821 or 822:
                 if (Area(Hv_BalanceUpgradeId.Area_Rocket) >= 2)
                 {
-                    ShowUpgradePopup(Hv_BalanceUpgradeId.Rocket_HiveNumber);
+                    ShowUpgradePopup(PopupTag.Rocket);
                 }
 
                 break;
+            case 701 or 751:
+                MoveToHiveUpgradePopup(quest.upgradeId, quest.unitIndex);
+                break;
             case >= 1000 and <= 1004:
-                Hv_GameSingleton.Instance?.PopupManager?.OpenPopup("research_upgrade");
+                Hv_GameSingleton.Instance?.PopupManager?.OpenPopup(Hv_ResearchUpgradeControl.PopupId);
                 break;
             case 702 or 750 or 752 or (>= 850 and <= 853) or 900 or (>= 1500 and <= 1504):
                 break;
@@ -155,6 +157,26 @@ public class Hv_QuestCreator_V2 : Hv_QuestCreatorBase
                 // An id the table does not list: a data mistake, not a reason to stop the game.
                 BrwLog.Err("Hv_QuestCreator_V2: no station for upgrade id " + (int)quest.upgradeId);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The camera goes to the hive's popup place and, unless the hive is still locked, its upgrade popup opens. A
+    /// world that gives its hives no popup activator (the second, for now) still gets the camera flight to the hive.
+    /// </summary>
+    public void MoveToHiveUpgradePopup(Hv_BalanceUpgradeId id, int unitIndex)
+    {
+        var activator = FindHiveActivator(id, unitIndex);
+        if (activator is null)
+        {
+            MoveCamToObj(FindHive(id, unitIndex)?.Transform);
+            return;
+        }
+
+        MoveCamToObj(activator._popupPos ?? activator.Transform);
+        if (activator._hive is { } hive && hive.CurStateType != typeof(Hv_Hive.StateLocked))
+        {
+            activator.ShowPopup();
         }
     }
 
@@ -184,30 +206,44 @@ public class Hv_QuestCreator_V2 : Hv_QuestCreatorBase
         }
     }
 
-    // The hive of that kind and index; for anything else (or before the hives are built) a scene object named after
-    // the station: "Hive 1", "BigHive 1", "Factory".
-    private static Transform? DefaultStation(Hv_BalanceUpgradeId id, int unitIndex, int level)
+    // The in-world offer that sells that level of the unlock, inactive ones included.
+    private static Hv_UnlockGameItem? FindUnlockOffer(Hv_BalanceUpgradeId id, int level)
     {
-        bool big = id == Hv_BalanceUpgradeId.BigHive_Upgrade;
-        if (id is Hv_BalanceUpgradeId.SimpleHive_Unlock or Hv_BalanceUpgradeId.SimpleHive_Upgrade or Hv_BalanceUpgradeId.BigHive_Upgrade)
+        foreach (var offer in SceneManager.FindObjectsOfType<Hv_UnlockGameItem>(includeInactive: true))
         {
-            var type = big ? Hv_Hive.HiveType.Big : Hv_Hive.HiveType.Simple;
-            foreach (var hive in SceneManager.FindObjectsOfType<Hv_Hive>(includeInactive: true))
+            if (offer._upgradeId == id && offer._targetLevel == level)
             {
-                if (hive.Type == type && hive.Index == unitIndex)
-                {
-                    return hive.Transform;
-                }
+                return offer;
             }
         }
 
-        string name = id switch
+        return null;
+    }
+
+    private static Hv_UpgradeHiveMiniPopupActivator? FindHiveActivator(Hv_BalanceUpgradeId id, int unitIndex)
+    {
+        foreach (var activator in SceneManager.FindObjectsOfType<Hv_UpgradeHiveMiniPopupActivator>(includeInactive: true))
         {
-            Hv_BalanceUpgradeId.SimpleHive_Unlock or Hv_BalanceUpgradeId.SimpleHive_Upgrade => "Hive " + (unitIndex + 1),
-            Hv_BalanceUpgradeId.BigHive_Upgrade => "BigHive " + (unitIndex + 1),
-            Hv_BalanceUpgradeId.Factory_ProdLineUnlock => "Factory",
-            _ => string.Empty,
-        };
-        return name.Length == 0 ? null : GameObject.Find(name)?.Transform;
+            if (activator.balanceIds._mainUpgradeId == id && activator.Index == unitIndex)
+            {
+                return activator;
+            }
+        }
+
+        return null;
+    }
+
+    private static Hv_Hive? FindHive(Hv_BalanceUpgradeId id, int unitIndex)
+    {
+        var type = id == Hv_BalanceUpgradeId.BigHive_Upgrade ? Hv_Hive.HiveType.Big : Hv_Hive.HiveType.Simple;
+        foreach (var hive in SceneManager.FindObjectsOfType<Hv_Hive>(includeInactive: true))
+        {
+            if (hive.Type == type && hive.Index == unitIndex)
+            {
+                return hive;
+            }
+        }
+
+        return null;
     }
 }

@@ -26,6 +26,12 @@ public static class Hv_UpgradeRules
     /// <summary>The price text of an upgrade at its maximum.</summary>
     public const string MaxText = "Max";
 
+    /// <summary>The price label of an upgrade at its top level, in the current language.</summary>
+    public static string MaxLabel => Tr("upgrade/max", MaxText);
+
+    /// <summary>The price label of a level that costs nothing, in the current language.</summary>
+    public static string FreeLabel => Tr("upgrade/free", "Free");
+
     /// <summary>True when the player holds at least 60 % of the price but less than all of it.</summary>
     public static bool InVideoOfferBand(double soft, double price) => soft < price && soft >= price * RvOfferFactor;
 

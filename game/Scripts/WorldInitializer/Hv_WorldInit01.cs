@@ -3,7 +3,10 @@ using Honeyworks.Game.Gameplay;
 
 namespace Honeyworks.Game.WorldInitializer;
 
-/// <summary>The first world's start: frame rate 30 at once, then its production once the game plays.</summary>
+/// <summary>
+/// The first world's start: frame rate 30 at once, then its production once the game plays, every step noted in
+/// <see cref="Hv_WorldInitBase.InitSteps"/> right after its call.
+/// </summary>
 public sealed class Hv_WorldInit01 : Hv_WorldInitBase
 {
     /// <summary>The world's hives (scene data).</summary>
@@ -23,6 +26,13 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
 
     protected override void BeforeWaiting() => Time.TargetFrameRate = 30;
 
+    /// <summary>The steps in their order, by the name of the field each one starts.</summary>
+    public static readonly string[] StepOrder =
+    [
+        nameof(_hiveManager), nameof(_truckManager), nameof(_factoryPallet), nameof(_tank), nameof(_train),
+        nameof(_forkliftManager), nameof(_combFieldGamePartManager), nameof(_homeManagers), nameof(_rocketStationManager),
+    ];
+
     protected override void InitProduction()
     {
         if (_hiveManager is null)
@@ -31,17 +41,21 @@ public sealed class Hv_WorldInit01 : Hv_WorldInitBase
         }
 
         _hiveManager.Init();
+        NoteStep(nameof(_hiveManager), true);
         _truckManager?.Init(_hiveManager);
+        NoteStep(nameof(_truckManager), _truckManager is not null);
         _factoryPallet?.Init();
-        _tank?.Init();
-        _train?.Init();
-        _forkliftManager?.Init();
+        NoteStep(nameof(_factoryPallet), _factoryPallet is not null);
+        InitTankTrainAndForklifts(_tank, _train, _forkliftManager);
         _combFieldGamePartManager?.Init();
+        NoteStep(nameof(_combFieldGamePartManager), _combFieldGamePartManager is not null);
         for (int i = 0; i < _homeManagers.Count; i++)
         {
             _homeManagers[i].Init();
         }
 
+        NoteStep(nameof(_homeManagers), _homeManagers.Count > 0);
         _rocketStationManager?.Init();
+        NoteStep(nameof(_rocketStationManager), _rocketStationManager is not null);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Honeyworks.Engine;
 using Honeyworks.Game.Analytics;
+using Honeyworks.Game.Gameplay;
 using Honeyworks.Game.General;
 using Orvkit;
 
@@ -36,6 +37,17 @@ public abstract class Hv_WorldInitBase : Component
 
     /// <summary>Initialises the world's production managers in their fixed order.</summary>
     protected abstract void InitProduction();
+
+    /// <summary>The factory's end of the chain, the same in every world: the tank, then the train, then the forklifts.</summary>
+    protected void InitTankTrainAndForklifts(Hv_Tank? tank, Hv_Train? train, Hv_ForkliftManager? forklifts)
+    {
+        tank?.Init();
+        NoteStep("_tank", tank is not null);
+        train?.Init();
+        NoteStep("_train", train is not null);
+        forklifts?.Init();
+        NoteStep("_forkliftManager", forklifts is not null);
+    }
 
     /// <summary>Notes one start-up step; <paramref name="ran"/> false marks a manager the world does not have yet.</summary>
     protected void NoteStep(string name, bool ran) => _initSteps.Add((name, ran));

@@ -15,7 +15,7 @@ namespace Honeyworks.Game.Tests.Camera;
 [Collection(GameStaticsCollection.Name)]
 public sealed class WorldCameraTests : IDisposable
 {
-    private readonly ShellSandbox _shell = new();
+    private readonly ShellSandbox _shell = new() { TutorialDone = true };
     private Vector2 _pointer = new(270f, 600f);
     private bool _held;
     private float _wheel;

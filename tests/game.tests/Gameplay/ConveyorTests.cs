@@ -57,6 +57,8 @@ public sealed class ConveyorTests
         Assert.Equal(0, fired);
         Run(4);
         Assert.Equal(0.4, item.Percent, 6);
+        // Where an item stands only shows: a headless run places it when the frame's draw data is read.
+        _ = _host.Frame;
         Assert.Equal(new Vector3(4f, 0f, 0f), item.Transform.Position);
         Run(2);
         Assert.Equal(1, fired);

@@ -142,11 +142,11 @@ public sealed class QuestChainTests : IDisposable
         var creator = new GameObject("creator").AddComponent<Hv_QuestCreator_V2>();
         creator.GoToStation(new Hv_QuestUpgrade.QuestConfig { upgradeId = (U)4242 });
         Assert.Contains(_f.Errors, e => e.Contains("no station for upgrade id 4242", StringComparison.Ordinal));
-        var opened = new List<U>();
+        var opened = new List<Honeyworks.Game.Upgrades.Hv_UpgradeBigPopupManager.PopupTag>();
         creator.ShowUpgradePopup = opened.Add;
         creator.GoToStation(new Hv_QuestUpgrade.QuestConfig { upgradeId = U.Trucks_Capacity });
         creator.GoToStation(new Hv_QuestUpgrade.QuestConfig { upgradeId = U.SliceField_Speed }); // comb field still locked
-        Assert.Equal(new[] { U.Trucks_Unlock }, opened);
+        Assert.Equal(new[] { Honeyworks.Game.Upgrades.Hv_UpgradeBigPopupManager.PopupTag.Trucks }, opened);
     }
 
     [Fact]
@@ -162,6 +162,8 @@ public sealed class QuestChainTests : IDisposable
         Assert.Equal(3, first.action_amount);
         Assert.All(chain, e => Assert.NotEqual(Hv_QuestConfig.QuestType.None, e.data.questType));
         Assert.All(chain.Where(e => e.data.questType == Hv_QuestConfig.QuestType.Upgrade), e => Assert.NotNull(asset.GetUpgradeInfo(e.data.upgradeId)));
+        // Unlock counts (hives, lines) are stored at unit 0: a quest on another unit would never move.
+        Assert.All(chain.Where(e => e.data.upgradeId is U.SimpleHive_Unlock or U.Factory_ProdLineUnlock), e => Assert.Equal(0, e.data.unitIndex));
         Assert.Equal(Enumerable.Range(0, chain.Count).Select(i => i.ToString("000", CultureInfo.InvariantCulture)), chain.Select(e => e.dev_questIndex));
 
         // Every text the chain shows has a translation in every shipped language.

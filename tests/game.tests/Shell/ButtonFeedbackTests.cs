@@ -13,7 +13,7 @@ namespace Honeyworks.Game.Tests.Shell;
 [Collection(GameStaticsCollection.Name)]
 public sealed class ButtonFeedbackTests : IDisposable
 {
-    private readonly ShellSandbox _shell = new();
+    private readonly ShellSandbox _shell = new() { TutorialDone = true };
     private readonly RecordingAudio _audio = new();
 
     public void Dispose()

@@ -15,7 +15,7 @@ namespace Honeyworks.Game.Tests.Shell;
 [Collection(GameStaticsCollection.Name)]
 public sealed class SettingsPopupTests : IDisposable
 {
-    private readonly ShellSandbox _shell = new();
+    private readonly ShellSandbox _shell = new() { TutorialDone = true };
 
     public void Dispose() => _shell.Dispose();
 

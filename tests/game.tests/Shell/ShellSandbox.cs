@@ -45,7 +45,23 @@ internal sealed class ShellSandbox : IDisposable
 
     public IEnumerable<string> Errors => Data.Lines.Where(l => l.Contains("BRW.E: ", StringComparison.Ordinal));
 
-    public DiContainer Start() => Container = Hv_GameStart.Start(Configs);
+    /// <summary>
+    /// Whether the launch starts with the tutorial's flags done in its save (a player who finished it), so the
+    /// interface is open; off by default, for the tests of the start-up's own tutorial rule.
+    /// </summary>
+    public bool TutorialDone { get; init; }
+
+    public DiContainer Start()
+    {
+        Container = Hv_GameStart.Start(Configs);
+        if (TutorialDone)
+        {
+            var tutor = Container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>().Data.tutor;
+            tutor.npcCompleted = tutor.mainUpgradeCompleted = tutor.researchUpgradeCompleted = tutor.purchaseInShopCompleted = tutor.fullyCompleted = true;
+        }
+
+        return Container;
+    }
 
     public void Step(int frames = 1)
     {

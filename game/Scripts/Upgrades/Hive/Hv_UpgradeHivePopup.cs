@@ -266,7 +266,7 @@ public sealed class Hv_UpgradeHivePopup : Component
         {
             if (changed)
             {
-                Hv_UpgradeRules.SetText(_upgradeButton?.text, Hv_UpgradeRules.MaxText);
+                Hv_UpgradeRules.SetText(_upgradeButton?.text, Hv_UpgradeRules.MaxLabel);
                 if (_progressFill is not null)
                 {
                     _progressFill.FillAmount = 1f;

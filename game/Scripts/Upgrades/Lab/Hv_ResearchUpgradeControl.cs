@@ -53,6 +53,8 @@ public sealed class Hv_ResearchUpgradeControl : Component
     public Hv_SdResearchUpgradeRvCounter? _sdResearchUpgradeRvCounter;
 
     private int _shownRvCount = -1;
+    // The language the rows' texts were written in: a switch in the settings writes them again.
+    private string? _shownLanguage;
     private bool _started;
 
     public bool AllowToUpgradeByRv => (_sdResearchUpgradeRvCounter?.rvCount ?? MaxAdViews) < MaxAdViews;
@@ -196,6 +198,13 @@ public sealed class Hv_ResearchUpgradeControl : Component
             }
         }
 
+        var language = Honeyworks.Engine.Localization.LocalizationRegistry.Main.CurrentLanguage;
+        if (!ReferenceEquals(language, _shownLanguage))
+        {
+            _shownLanguage = language;
+            Retranslate();
+        }
+
         double soft = Hv_UpgradeContext.Soft;
         int hard = _sdGameCommon!.hard;
         int rvCount = _sdResearchUpgradeRvCounter!.rvCount;
@@ -265,6 +274,19 @@ public sealed class Hv_ResearchUpgradeControl : Component
         }
     }
 
+    private void Retranslate()
+    {
+        _shownRvCount = -1;
+        foreach (var row in _commonDataList.Concat(_epicDataList))
+        {
+            row.shownLevel = -1;
+            if (row.menuElement?.titleTxt is { } title)
+            {
+                title.Content = Hv_UpgradeRules.Tr(row.config.trTitle, row.config.trTitle);
+            }
+        }
+    }
+
     // The texts that follow the level alone, written when the level changes.
     private void RefreshRow(Data row, int level)
     {
@@ -286,7 +308,7 @@ public sealed class Hv_ResearchUpgradeControl : Component
 
         if (level >= row.maxLevel)
         {
-            Hv_UpgradeRules.SetText(e.upgradePriceTxt, Hv_UpgradeRules.MaxText);
+            Hv_UpgradeRules.SetText(e.upgradePriceTxt, Hv_UpgradeRules.MaxLabel);
         }
 
         row.shownLevel = level;

@@ -68,7 +68,7 @@ public sealed class Hv_UnlockGameItem : Component
         _priced = Hv_UpgradeRules.TryPeekPrice(hub, _upgradeId, _gameElementIndex, _targetLevel, out _upgradePrice);
         if (_priceTxt is not null)
         {
-            _priceTxt.Content = !_priced ? "-" : _upgradePrice > double.Epsilon ? Hv_UpgradeRules.SoftPrice(_upgradePrice) : "Free";
+            _priceTxt.Content = !_priced ? "-" : _upgradePrice > double.Epsilon ? Hv_UpgradeRules.SoftPrice(_upgradePrice) : Hv_UpgradeRules.FreeLabel;
         }
 
         if (_button is not null)

@@ -103,7 +103,12 @@ public sealed class Hv_UpgradeBigPopup : Component
 
             GameObject.SetActive(true);
             Refresh();
-            cams?.EnableCam(_camTag, _gameElementIndex, null, true);
+            // A station without a camera of its own (none is built for it in this world) keeps the player's view.
+            if (cams is not null && cams.Contains(_camTag, _gameElementIndex))
+            {
+                cams.EnableCam(_camTag, _gameElementIndex, null, true);
+            }
+
             return;
         }
 
@@ -185,7 +190,7 @@ public sealed class Hv_UpgradeBigPopup : Component
             {
                 if (changed)
                 {
-                    Hv_UpgradeRules.SetText(e.priceTxt, Hv_UpgradeRules.MaxText);
+                    Hv_UpgradeRules.SetText(e.priceTxt, Hv_UpgradeRules.MaxLabel);
                 }
 
                 e.SetActiveVisually(false);

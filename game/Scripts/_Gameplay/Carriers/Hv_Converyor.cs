@@ -64,6 +64,8 @@ public sealed class Hv_Converyor : Component
             copy.SetActive(false);
             var tracer = copy.GetComponent<SplineTracer>() ?? copy.AddComponent<SplineTracer>();
             tracer.Spline = _spline;
+            // The belt's rules go by the items' percents; where an item stands only shows.
+            tracer.Cosmetic = true;
             _pool.Add(tracer);
         }
 

@@ -51,6 +51,9 @@ public sealed class Hv_Pallet : Component
     private int _shownCount = -1;
     private int _shownMax = -1;
 
+    // The count the stack last matched with nothing left to change (-1: not known); only this class shows or hides the copies.
+    private int _settledAmount = -1;
+
     /// <summary>The goods; never negative, and may exceed <see cref="MaxAmount"/>.</summary>
     public int CurAmount => _curAmount;
 
@@ -92,6 +95,7 @@ public sealed class Hv_Pallet : Component
         }
 
         _itemPrefab?.SetActive(false);
+        _settledAmount = -1;
     }
 
     /// <summary>Adds goods without a cap, whatever the flag: callers that respect the capacity add at most <see cref="FreeSpace"/>.</summary>
@@ -120,6 +124,7 @@ public sealed class Hv_Pallet : Component
     /// <summary>Brings the stack in line with the count at once (vehicles call it when a load or unload ends).</summary>
     public void ForceUpdateItems()
     {
+        _settledAmount = -1;
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
@@ -139,6 +144,7 @@ public sealed class Hv_Pallet : Component
 
     protected override void OnEnable()
     {
+        _settledAmount = -1;
         StopRoutine(UpdateItemsRoutine);
         StartRoutine(UpdateItemsRoutine, UpdateItems());
     }
@@ -185,11 +191,18 @@ public sealed class Hv_Pallet : Component
     /// <summary>Hides up to <paramref name="n"/> copies above the count from the top, then shows missing ones from the bottom.</summary>
     private void StepStack(int n)
     {
+        if (_settledAmount == _curAmount)
+        {
+            return;
+        }
+
         int changed = 0;
-        for (int i = _items.Count - 1; i >= 0 && changed < n; i--)
+        // Only copies at or above the count can hide, and only those below it can show.
+        int low = Math.Max(_curAmount, 0);
+        for (int i = _items.Count - 1; i >= low && changed < n; i--)
         {
             var item = _items[i];
-            if (item.ActiveSelf && i >= _curAmount)
+            if (item.ActiveSelf)
             {
                 Tween.Kill(item.Transform);
                 item.Transform.LocalScale = _itemScales[i];
@@ -199,10 +212,11 @@ public sealed class Hv_Pallet : Component
         }
 
         // At least one missing copy shows even when hiding used up this step.
-        for (int i = 0; i < _items.Count; i++)
+        int high = Math.Min(_curAmount, _items.Count);
+        for (int i = 0; i < high; i++)
         {
             var item = _items[i];
-            if (!item.ActiveSelf && i < _curAmount)
+            if (!item.ActiveSelf)
             {
                 var scale = _itemScales[i];
                 item.Transform.LocalScale = scale * 0.6f;
@@ -213,6 +227,11 @@ public sealed class Hv_Pallet : Component
                     break;
                 }
             }
+        }
+
+        if (changed == 0)
+        {
+            _settledAmount = _curAmount;
         }
     }
 }

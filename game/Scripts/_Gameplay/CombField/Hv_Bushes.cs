@@ -39,7 +39,7 @@ public sealed class Hv_Bushes : Component
         Punches++;
         nearest.DOKill();
         nearest.LocalScale = new Vector3(1f, 1f, 0.95f);
-        nearest.DOScale(Vector3.One, 0.2f).SetEase(Ease.OutSine);
+        nearest.DOScale(Vector3.One, 0.2f).SetEase(Ease.OutSine).SetRecyclable();
         if (_pool?.GetInactiveItem(string.Empty) is { } effect)
         {
             effect.Transform.Position = nearest.Position;

@@ -75,7 +75,7 @@ public sealed class Hv_Helicopter : Component
                 {
                     _fillSlide.DOKill();
                     _fillSlide.LocalScale = new Vector3(1f, 0f, 1f);
-                    _fillSlide.DOScale(Vector3.One, ChargeTime);
+                    _fillSlide.DOScale(Vector3.One, ChargeTime).SetRecyclable();
                 }
 
                 _rollNumber = _tank?._rollsNumber ?? 0;

@@ -54,7 +54,7 @@ public sealed class Hv_RollConveyor : Component
         {
             _animRoot.DOKill();
             _animRoot.LocalScale = new Vector3(1f, 0.9f, 1f);
-            _animRoot.DOScale(Vector3.One, 0.2f).SetEase(Ease.OutBounce);
+            _animRoot.DOScale(Vector3.One, 0.2f).SetEase(Ease.OutBounce).SetRecyclable();
         }
 
         _honeyTube?.SpawnHoney();

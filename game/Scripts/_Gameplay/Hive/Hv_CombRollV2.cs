@@ -1,10 +1,12 @@
 using Honeyworks.Engine;
+using Honeyworks.Engine.Rendering;
 
 /// <summary>
 /// A hive's comb roll: lines of comb slots that roll up behind the knife as it cuts. The hive sets how many rows
-/// are visible; the knife sets the roll position 0..1. Main thread.
+/// are visible; the knife sets the roll position 0..1. Looks only: while no frame is drawn (headless) the lines show
+/// the newest rows and position when the frame's draw data is read. Main thread.
 /// </summary>
-public sealed class Hv_CombRollV2 : Component
+public sealed class Hv_CombRollV2 : Component, IDeferredVisual
 {
     public List<Hv_CombRollLine> _combLines = [];
 
@@ -33,6 +35,8 @@ public sealed class Hv_CombRollV2 : Component
     public Hv_CombRollMaterial? _rollMat2;
     public Hv_CombRollMaterial? _invisibleMat;
     public int _rows = 1;
+
+    bool IDeferredVisual.VisualQueued { get; set; }
 
     /// <summary>Makes the roll's own materials and applies the rows set so far (the argument is not used).</summary>
     public void Init(int rows)
@@ -63,9 +67,9 @@ public sealed class Hv_CombRollV2 : Component
                 int j = _combOrderInverse ? _maxCombsInLine - 1 - i : i;
                 l.materials[i] = j < _rows ? roll : _invisibleMat;
             }
-
-            l.Apply();
         }
+
+        ApplyLines();
     }
 
     /// <summary>Moves the roll centre from its start for this row count (0) to the end (1).</summary>
@@ -89,8 +93,36 @@ public sealed class Hv_CombRollV2 : Component
                     m.SetFloat(Hv_CombRollMaterial.XLength, length);
                 }
             }
+        }
 
-            l.Apply();
+        ApplyLines();
+    }
+
+    void IDeferredVisual.ApplyVisual()
+    {
+        if (!IsDestroyed)
+        {
+            ShowLines();
+        }
+    }
+
+    private void ApplyLines()
+    {
+        if (DeferredVisuals.IsDeferring)
+        {
+            DeferredVisuals.Queue(this);
+        }
+        else
+        {
+            ShowLines();
+        }
+    }
+
+    private void ShowLines()
+    {
+        for (int line = 0; line < _combLines.Count; line++)
+        {
+            _combLines[line].Apply();
         }
     }
 }

@@ -27,7 +27,7 @@ public sealed class Hv_StationDeliveries
         {
             Tween.Kill(root);
             root.LocalScale = new Vector3(1.1f, 0.85f, 1.1f);
-            root.DOScale(Vector3.One, 0.2f).SetEase(Ease.OutSine);
+            root.DOScale(Vector3.One, 0.2f).SetEase(Ease.OutSine).SetRecyclable();
         }
 
         _due.Enqueue(_clock + TravelTime);

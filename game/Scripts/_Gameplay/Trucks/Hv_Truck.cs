@@ -53,9 +53,12 @@ public sealed partial class Hv_Truck : Hv_Actor<Hv_Truck, Hv_Truck.BaseState>, H
     /// <summary>2 while the truck booster runs, doubled again while tapped.</summary>
     public float BoosterMult => (Hv_ProductionContext.BoosterActive(BoosterId) ? 2f : 1f) * (IsSpeedUpByTouch ? 2f : 1f);
 
-    /// <summary>Road units per second.</summary>
+    /// <summary>
+    /// Road units per second: the site's truck speed times the lab's vehicle speed, which is one research for every
+    /// vehicle (unit 0, as forklifts and slicers read it), whichever site the truck serves.
+    /// </summary>
     public float AvgSpeed => Hv_ProductionContext.Float(Hv_BalanceValueId.Trucks_Speed, _unitIndex)
-                             * Hv_ProductionContext.Float(Hv_BalanceValueId.RsCmn_VehicleSpeed, _unitIndex) * BoosterMult;
+                             * Hv_ProductionContext.Float(Hv_BalanceValueId.RsCmn_VehicleSpeed, 0) * BoosterMult;
 
     /// <summary>The road percent the truck is at.</summary>
     public double Percent => _follower?.Percent ?? 0d;

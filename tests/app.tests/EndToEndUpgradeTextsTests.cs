@@ -1,0 +1,73 @@
+using BRW.Localization;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Localization;
+using Honeyworks.Engine.UI;
+using Honeyworks.Game.Upgrades;
+
+namespace Honeyworks.App.Tests;
+
+/// <summary>
+/// The upgrade screens speak every shipped language: each key that the station popups, the hive popup, the prestige
+/// popup, the lab and the world's buy signs use (on their labels or in their scripts) has a text in every language
+/// of the sheet, and switching the language rewrites them.
+/// </summary>
+[Collection("Engine")]
+public sealed class EndToEndUpgradeTextsTests : IDisposable
+{
+    private readonly EndToEndGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Every_text_key_of_the_upgrade_popups_has_a_row_in_every_shipped_language()
+    {
+        _game.Start();
+        _game.RunUntilPlaying();
+        _game.Step(2);
+        var registry = LocalizationRegistry.Main;
+        var roots = new Component[]
+        {
+            SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>()!,
+            Hv_UpgradeHivePopup.Instance!,
+            SceneManager.FindObjectOfType<Hv_HivePrestigeControl>(includeInactive: true)!,
+            SceneManager.FindObjectOfType<Hv_ResearchUpgradePopup>(includeInactive: true)!,
+            GameObject.Find("LabButton")!.Transform,
+            Hv_WorldSignLayer.Instance!,
+        };
+        var labels = SceneManager.FindObjectsOfType<BrwLocalizedText>(includeInactive: true)
+            .Where(l => roots.Any(r => l.Transform == r.Transform || l.Transform.IsChildOf(r.Transform)))
+            .ToList();
+        var keys = labels.Select(l => l.translationName).ToList();
+        Assert.Contains("station/trucks.capacity", keys);
+        Assert.Contains("offer/hive", keys);
+
+        // Keys the scripts read themselves.
+        var lab = SceneManager.FindObjectOfType<Hv_ResearchUpgradeControl>()!;
+        keys.AddRange([lab._trAdViews, lab._trLevel]);
+        keys.AddRange(lab._commonConfigList.Concat(lab._epicConfigList).SelectMany(c => new[] { c.trTitle, c.trDesc }));
+        var prestige = SceneManager.FindObjectOfType<Hv_HivePrestigeControl>(includeInactive: true)!;
+        keys.AddRange([prestige._descTrKey, prestige._stageTrKey, "upgrade/max", "upgrade/free"]);
+
+        var languages = registry.Languages.Select(l => l.Name).ToList();
+        Assert.True(languages.Count >= 4, string.Join(", ", languages));
+        var missing = keys.Distinct()
+            .SelectMany(key => languages.Where(lang => registry.GetTranslation(key)?.Languages.Contains(lang) != true).Select(lang => key + " (" + lang + ")"))
+            .ToList();
+        Assert.True(missing.Count == 0, "no text for " + string.Join(", ", missing));
+
+        // In German the factory's sheet (opened after the switch) and the lab button read German.
+        registry.CurrentLanguage = "German";
+        SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>()!.ShowUpgradePopup(Hv_UpgradeBigPopupManager.PopupTag.Factory, 0);
+        _game.Step(2);
+        var factoryTitle = labels.First(l => l.translationName == "station/factory").GetComponent<Text>()!;
+        Assert.Equal("Fabrik", factoryTitle.Content);
+        Assert.Equal("Labor", GameObject.Find("LabButton")!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
+        // The lab's rows were written in English at the start; the switch writes them again.
+        lab.ShowPopup();
+        _game.Step(3);
+        Assert.Equal("Bienentempo", lab._commonDataList[0].menuElement!.titleTxt!.Content);
+        Assert.StartsWith("Bienen fliegen", lab._commonDataList[0].menuElement!.descTxt!.Content, StringComparison.Ordinal);
+        Assert.Empty(_game.Errors);
+        _game.Quit();
+    }
+}
