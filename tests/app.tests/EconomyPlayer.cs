@@ -138,11 +138,6 @@ internal sealed class EconomyPlayer
                 return;
             }
 
-            if (WorldTime >= limitSeconds)
-            {
-                File.WriteAllText("/tmp/econ-fail.log", PurchaseLog);
-            }
-
             Assert.True(WorldTime < limitSeconds, $"{what} within {limitSeconds / 60d:0} game minutes; stage {StageIndex}, "
                 + $"cash {Soft:0}, pile {Pile:0}, covered by {Covered}, popups closed {string.Join(",", Dismissed.Select(d => d.Key + "=" + d.Value))}, income/s {Hv_GameSingleton.Instance?.BalanceHub?.UnitIncome.CurrentIncomePerSec:0}; "
                 + "errors: " + string.Join(" | ", _game.Errors) + "\n" + PurchaseLog);
@@ -152,7 +147,6 @@ internal sealed class EconomyPlayer
                 double earned = Earned;
                 _log.AppendLine(CultureInfo.InvariantCulture, $"  {WorldTime / 60d,6:0.0} min  stage {StageIndex,2}  earned/s {(earned - _sampleEarned) / 60d:0.0}  formula/s {Hv_GameSingleton.Instance?.BalanceHub?.UnitIncome.CurrentIncomePerSec:0.0}");
                 _sampleEarned = earned;
-                File.WriteAllText("/tmp/econ-live.log", _log.ToString());
                 _nextSample += 60d;
             }
         }
