@@ -14,7 +14,8 @@ public static partial class Hv_WorldUpgradesView
     /// <summary>
     /// What a world sells beyond its hives and factory: a sign per big hive once the big-hive area is built, a sign
     /// that opens each side chain (comb field, each home, the rocket or UFO station) and, inside each opened chain,
-    /// a tap area with its camera for the chain's upgrade sheet. Scene building, main thread.
+    /// a tap area with its camera for the chain's upgrade sheet. A side chain's sign shows once its price is covered, so
+    /// the first minutes are not crowded with goals far away. Scene building, main thread.
     /// </summary>
     public static void BuildSideChains(Hv_HiveManager hives, GameObject? fieldRoot, Vector3 fieldAt,
         IReadOnlyList<(GameObject Root, Vector3 At)> homes, GameObject? stationRoot, Vector3 stationAt, bool bigHivesNeedArea)
@@ -36,7 +37,7 @@ public static partial class Hv_WorldUpgradesView
 
         if (fieldRoot is not null)
         {
-            Offer("CombFieldOffer", fieldAt, U.Area_SliceField, 2, "Comb field", "offer/combfield");
+            Offer("CombFieldOffer", fieldAt, U.Area_SliceField, 2, "Comb field", "offer/combfield")._checkIfEnoughMoney = true;
             StationMarker("CombFieldUpgradeMarker", fieldRoot, fieldAt, new Vector3(8f, 2f, 8f), Tag.Slicers, 0, Hv_VirtualCamTag.SliceField);
         }
 
@@ -44,13 +45,13 @@ public static partial class Hv_WorldUpgradesView
         {
             var (root, at) = homes[i];
             // Home i opens at the homes' area level i + 2.
-            Offer("HomeOffer " + (i + 1), at, U.Area_HomeHives, i + 2, "Home hives", "offer/home");
+            Offer("HomeOffer " + (i + 1), at, U.Area_HomeHives, i + 2, "Home hives", "offer/home")._checkIfEnoughMoney = true;
             StationMarker("HomeUpgradeMarker " + (i + 1), root, at, new Vector3(12f, 2f, 4.6f), Tag.HomeHives, i, Hv_VirtualCamTag.HomeFarm);
         }
 
         if (stationRoot is not null)
         {
-            Offer("StationOffer", stationAt, U.Area_Rocket, 2, "Honey station", "offer/station");
+            Offer("StationOffer", stationAt, U.Area_Rocket, 2, "Honey station", "offer/station")._checkIfEnoughMoney = true;
             StationMarker("StationUpgradeMarker", stationRoot, stationAt, new Vector3(6f, 3f, 6f), Tag.Rocket, 0, Hv_VirtualCamTag.Rocket);
         }
     }
