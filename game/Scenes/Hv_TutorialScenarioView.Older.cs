@@ -82,7 +82,7 @@ public static partial class Hv_TutorialScenarioView
         if (lab?._popup is { } labPopup)
         {
             tutor._upgradeLabConfig.upgradePopupRoot = labPopup.GameObject;
-            tutor._upgradeLabConfig.closeButton = ButtonNamed(labPopup.GameObject, "Close")?.RectTransform;
+            tutor._upgradeLabConfig.closeButton = FindButton(labPopup.Transform, "Close")?.RectTransform;
         }
 
         if (hive is not null && HiveUpgrade(hive) is { } hiveConfig)
@@ -149,47 +149,16 @@ public static partial class Hv_TutorialScenarioView
         return (anim, target.Transform);
     }
 
-    // The interface button of that name with its lock; one without a lock gets a cover that swallows its taps.
+    // The interface button of that name with its lock (the first-play scenario's padlock plate).
     private static Hv_Lockable? Lockable(string name)
     {
-        if (GameObject.Find(name) is not { } button)
+        if (ButtonNamed(name) is not { } button)
         {
             BrwLog.Warn("Hv_TutorialScenarioView: no button " + name + " to lock");
             return null;
         }
 
-        if (button.GetComponent<Hv_Lockable>() is { } existing)
-        {
-            return existing;
-        }
-
-        var cover = Hv_UiBuild.Fill(button.Transform, "Locked");
-        Hv_UiBuild.Image(cover, new Color(0.18f, 0.14f, 0.1f, 0.72f), UiShape.RoundedRectangle, 30f);
-        var shackle = Hv_UiBuild.Rect(cover.Transform, "Shackle", new Vector2(0.5f, 0.5f), new Vector2(0f, -22f), new Vector2(46f, 56f));
-        Hv_UiBuild.Image(shackle, Color.FromBytes(220, 220, 225), UiShape.RoundedRectangle, 23f).RaycastTarget = false;
-        var body = Hv_UiBuild.Rect(cover.Transform, "Padlock", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(70f, 56f));
-        Hv_UiBuild.Image(body, Color.FromBytes(250, 196, 40), UiShape.RoundedRectangle, 12f).RaycastTarget = false;
-        // The cover's own button takes the tap, so the locked button under it never hears it.
-        cover.GameObject.AddComponent<BrwButton>();
-        var lockable = button.AddComponent<Hv_Lockable>();
-        lockable._lockRoot = cover.GameObject;
-        // Locked, the padlock stands in place of the caption.
-        lockable._unlockRoot = button.GetComponentInChildren<Text>(includeInactive: true)?.GameObject;
-        cover.GameObject.SetActive(false);
-        return lockable;
-    }
-
-    private static BrwButton? ButtonNamed(GameObject root, string name)
-    {
-        foreach (var button in root.GetComponentsInChildren<BrwButton>(includeInactive: true))
-        {
-            if (button.Name == name)
-            {
-                return button;
-            }
-        }
-
-        return null;
+        return Lockable(button);
     }
 
     // The first hive's level: its activator opens the floating popup, which closes by a tap beside it.

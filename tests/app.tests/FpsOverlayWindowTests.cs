@@ -7,8 +7,8 @@ using Honeyworks.Engine.UI;
 namespace Honeyworks.App.Tests;
 
 /// <summary>
-/// The FPS label of the shipped settings in the real window at 540 by 960: it sits where it covers nothing the
-/// player taps (the top bar, the lucky spin and the offers), saved under window-shots/.
+/// The FPS label (off in the shipped settings; the cheat panel's "Show FPS" switches it on) in the real window at
+/// 540 by 960: it sits where it covers nothing the player taps (the top bar, the lucky spin and the offers), saved under window-shots/.
 /// </summary>
 [Collection("Window")]
 public sealed class FpsOverlayWindowTests(WindowFixture window) : IDisposable
@@ -21,6 +21,9 @@ public sealed class FpsOverlayWindowTests(WindowFixture window) : IDisposable
     public void The_fps_label_covers_no_button_of_the_interface()
     {
         _game.Start();
+        var shown = SceneManager.FindObjectOfType<BrwFpsDisplay>(includeInactive: true)!;
+        Assert.False(shown.GameObject.ActiveSelf, "the shipped settings hide the label from players");
+        shown.GameObject.SetActive(true);
         for (int i = 0; i < 120; i++)
         {
             _game.Host.Step();
@@ -28,7 +31,7 @@ public sealed class FpsOverlayWindowTests(WindowFixture window) : IDisposable
 
         Assert.Equal((540, 960), (Screen.Width, Screen.Height));
         var fps = SceneManager.FindObjectOfType<BrwFpsDisplay>()!;
-        Assert.True(fps.GameObject.ActiveInHierarchy, "the shipped settings show the label");
+        Assert.True(fps.GameObject.ActiveInHierarchy, "the label did not show");
         var label = fps.Text!.Label;
         float width = 0f;
         var lines = label.Text.Split('\n');
