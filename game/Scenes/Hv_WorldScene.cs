@@ -54,7 +54,7 @@ public static partial class Hv_WorldScene
             var rocket = Hv_World1Rocket.Build(init01);
             Hv_WorldUpgradesView.Build(init01._hiveManager);
             Hv_WorldUpgradesView.BuildSideChains(init01._hiveManager, field.Manager._root,
-                new Vector3(Hv_World1CombField.FirstLineX + 3f, 0f, Hv_World1CombField.StartZ - 1f),
+                new Vector3(Hv_World1CombField.FirstLineX + 3f, 0f, Hv_World1CombField.StartZ - 1f), Hv_World1CombField.TankPos,
                 homes.Select(h => (h._root!, h.Transform.Position)).ToList(), rocket.Manager._root, Hv_World1Rocket.PadPos, bigHivesNeedArea: true);
             Hv_TutorialScenarioView.Build(init01);
         }

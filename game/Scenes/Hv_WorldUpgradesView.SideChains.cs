@@ -17,7 +17,7 @@ public static partial class Hv_WorldUpgradesView
     /// a tap area with its camera for the chain's upgrade sheet. A side chain's sign shows once its price is covered, so
     /// the first minutes are not crowded with goals far away. Scene building, main thread.
     /// </summary>
-    public static void BuildSideChains(Hv_HiveManager hives, GameObject? fieldRoot, Vector3 fieldAt,
+    public static void BuildSideChains(Hv_HiveManager hives, GameObject? fieldRoot, Vector3 fieldAt, Vector3 fieldTankAt,
         IReadOnlyList<(GameObject Root, Vector3 At)> homes, GameObject? stationRoot, Vector3 stationAt, bool bigHivesNeedArea)
     {
         var big = hives._bigHivesCont;
@@ -38,7 +38,8 @@ public static partial class Hv_WorldUpgradesView
         if (fieldRoot is not null)
         {
             Offer("CombFieldOffer", fieldAt, U.Area_SliceField, 2, "Comb field", "offer/combfield")._checkIfEnoughMoney = true;
-            StationMarker("CombFieldUpgradeMarker", fieldRoot, fieldAt, new Vector3(8f, 2f, 8f), Tag.Slicers, 0, Hv_VirtualCamTag.SliceField);
+            // The field's tank takes the tap: the slicers over the field take theirs for the speed-up.
+            StationMarker("CombFieldUpgradeMarker", fieldRoot, fieldTankAt, new Vector3(2.4f, 3f, 2.4f), Tag.Slicers, 0, Hv_VirtualCamTag.SliceField, fieldAt);
         }
 
         for (int i = 0; i < homes.Count; i++)
@@ -72,7 +73,7 @@ public static partial class Hv_WorldUpgradesView
         }
 
         Permit(World2PermitPos, U.Area_BigHives, 2);
-        BuildSideChains(init._hiveManager2!, null, Vector3.Zero, [], ufoRoot, Hv_World2Ufo.PadPos, bigHivesNeedArea: true);
+        BuildSideChains(init._hiveManager2!, null, Vector3.Zero, Vector3.Zero, [], ufoRoot, Hv_World2Ufo.PadPos, bigHivesNeedArea: true);
     }
 
     /// <summary>Where world 2's big-hive permit stands: at the front of the big-hive site.</summary>
@@ -80,7 +81,7 @@ public static partial class Hv_WorldUpgradesView
 
     // A tap area inside a side chain's root (so it exists only once the chain shows) that opens the chain's sheet for
     // its unit, and the camera the sheet moves to.
-    private static void StationMarker(string name, GameObject root, Vector3 at, Vector3 size, Tag tag, int unit, Hv_VirtualCamTag cam)
+    private static void StationMarker(string name, GameObject root, Vector3 at, Vector3 size, Tag tag, int unit, Hv_VirtualCamTag cam, Vector3? lookAt = null)
     {
         var marker = new GameObject(name, root.Transform);
         marker.Transform.Position = at + new Vector3(0f, size.Y * 0.5f, 0f);
@@ -88,7 +89,8 @@ public static partial class Hv_WorldUpgradesView
         var button = marker.AddComponent<Hv_PopupUpgradeButtonInGame>();
         button.popupTag = tag;
         button.gameElementIndex = unit;
-        var vcam = SpecialCam(name + "Cam", cam, new Vector3(at.X, 0f, at.Z - 3.3f), 10f);
+        var look = lookAt ?? at;
+        var vcam = SpecialCam(name + "Cam", cam, new Vector3(look.X, 0f, look.Z - 3.3f), 10f);
         vcam.GameObject.GetComponent<Hv_VCam>()!.index = unit;
     }
 }
