@@ -10,6 +10,7 @@ public sealed class AppOptions
         Usage: Honeyworks [options]
                Honeyworks balance-report   print and check the balance of every world
                Honeyworks render-bench     measure the window's drawing of a busy world
+               Honeyworks render-bench world1 [SHOTS]  the same for world 1 at its top levels
           --headless         run without a window at a fixed frame step and print a summary
           --seconds N        stop after N game seconds
           --frames N         stop after N frames

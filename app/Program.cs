@@ -8,6 +8,12 @@ if (args.Length > 0 && args[0] == "balance-report")
     return Honeyworks.App.Commands.BalanceReport.Run(Console.Out);
 }
 
+if (args.Length > 1 && args[0] == "render-bench" && args[1] == "world1")
+{
+    // Window benchmark of the real game: world 1 at its top levels; an optional folder for window shots.
+    return Honeyworks.App.Commands.World1RenderBench.Run(Console.Out, args.Length > 2 ? args[2] : null);
+}
+
 if (args.Length > 0 && args[0] == "render-bench")
 {
     // Window benchmark: the comb field, bees and vehicles drawn instanced and one call per object.

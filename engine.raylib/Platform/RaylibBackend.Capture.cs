@@ -34,10 +34,12 @@ public sealed partial class RaylibBackend
         }
 
         RL.BeginDrawing();
+        _frameStream?.BeginFrame();
         DrawFrame(_lastFrame);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         RL.EndDrawing();
+        _frameStream?.EndFrame();
         _drewSincePoll = true;
         bool saved = RL.ExportImage(image, fullPath);
         RL.UnloadImage(image);

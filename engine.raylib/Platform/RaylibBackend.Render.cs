@@ -27,10 +27,19 @@ public sealed partial class RaylibBackend
         ArgumentNullException.ThrowIfNull(frame);
         _lastFrame = frame;
         RL.BeginDrawing();
+        _frameStream?.BeginFrame();
+        _meshPass.Stream = StreamedUploads ? _frameStream : null;
         DrawFrame(frame);
+        if (StreamedUploads)
+        {
+            _frameStream!.Submit();
+        }
+
         long submitted = System.Diagnostics.Stopwatch.GetTimestamp();
         // EndDrawing also polls the window's events, which the next PollEvents reads.
         RL.EndDrawing();
+        // After the swap: the driver is idle then, and the fence covers all the frame read.
+        _frameStream?.EndFrame();
         LastPresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(submitted).TotalMilliseconds;
         _drewSincePoll = true;
     }
@@ -65,8 +74,8 @@ public sealed partial class RaylibBackend
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CameraMatrices.MirrorsWinding ? CullFront : CullBack);
-        // The merged static meshes are queued first: with the threaded driver the instance upload waits for what is
-        // queued before it, and the driver's vertex work on the static meshes then overlaps with the grouping.
+        // The merged static meshes are queued first: where the instance records are uploaded (no stream buffer), the
+        // threaded driver's upload waits for what is queued before it, and its work on them overlaps the grouping.
         var viewProjection = view * projection;
         _staticPass.Prepare(frame.StaticBatches);
         _staticPass.Draw(frame.StaticBatches, viewProjection, frame.LightDirection, frame.LightColor, frame.Ambient);
@@ -81,6 +90,10 @@ public sealed partial class RaylibBackend
     private void Draw2D(RenderFrame frame)
     {
         // The interface over the world; the plain 2D pass (developer overlays such as the FPS label) on top.
+        // With the stream, Raylib's shapes are sent by it (see UiVertexStream); without, Raylib flushes its own batch.
+        var stream = StreamedUploads ? _uiStream : null;
+        _ui.Stream = stream;
+        stream?.Begin();
         _ui.Draw(frame.Ui);
 
         var rects = CollectionsMarshal.AsSpan(frame.Rects);
@@ -88,6 +101,7 @@ public sealed partial class RaylibBackend
         {
             ref readonly var r = ref rects[i];
             RL.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), r.Color.ToRaylib());
+            stream?.Check();
         }
 
         var texts = CollectionsMarshal.AsSpan(frame.Texts);
@@ -95,6 +109,9 @@ public sealed partial class RaylibBackend
         {
             ref readonly var t = ref texts[i];
             _text.Draw(t.Text, new Vector2(t.X, t.Y), t.Size, t.Color.ToRaylib());
+            stream?.Check();
         }
+
+        stream?.End();
     }
 }

@@ -12,6 +12,9 @@ namespace Honeyworks.Engine.Raylib;
 /// </summary>
 public sealed partial class RaylibBackend : IPlatformBackend
 {
+    // A frame's instance records and interface vertices, to start with (the ring grows when a frame needs more).
+    private const int FrameStreamBytes = 2 * 1024 * 1024;
+
     private static int _alive;
 
     private readonly InstancedLitShader _shader;
@@ -20,9 +23,12 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private readonly InstancedLitShader _staticShader;
     private readonly StaticBatchPass _staticPass;
     private readonly TextRenderer _text;
+    private readonly FrameStreamBuffer? _frameStream;
+    private readonly UiVertexStream? _uiStream;
     private readonly UiRaylibRenderer _ui;
     private RaylibAudioOutput? _audioOutput;
     private bool _disposed;
+    private bool _streamedUploads = true;
 
     /// <summary>Opens the window, builds the meshes, shader and font, and opens audio. Throws when no window can be made.</summary>
     public RaylibBackend(RaylibBackendOptions options)
@@ -38,10 +44,12 @@ public sealed partial class RaylibBackend : IPlatformBackend
             OpenWindow(options);
             _shader = new InstancedLitShader();
             _meshes = new PrimitiveMeshes();
+            _frameStream = FrameStreamBuffer.TryCreate(FrameStreamBytes);
             _meshPass = new InstancedMeshPass(_shader, _meshes);
             _staticShader = new InstancedLitShader(staticBatches: true);
             _staticPass = new StaticBatchPass(_staticShader);
             _text = new TextRenderer(options.FontFamily, options.FontAtlasSize);
+            _uiStream = _frameStream is null ? null : new UiVertexStream(_frameStream);
             _ui = new UiRaylibRenderer(_text);
             UI.UiSystem.TextMeasurer = new RaylibTextMeasurer(_text);
             OpenAudio(options.Audio);
@@ -84,8 +92,30 @@ public sealed partial class RaylibBackend : IPlatformBackend
         set => _meshPass.Instancing = value;
     }
 
+    /// <summary>
+    /// Whether the frame's instance records and interface vertices are written into the persistent stream buffer
+    /// (the default where the driver has one; see <see cref="FrameStreamBuffer"/>); off: uploaded through Raylib,
+    /// the comparison the window benchmark makes. Reads false where there is no stream buffer.
+    /// </summary>
+    public bool StreamedUploads
+    {
+        get => _streamedUploads && _frameStream is not null;
+        set
+        {
+            if (_streamedUploads && !value)
+            {
+                _uiStream?.Release();
+            }
+
+            _streamedUploads = value;
+        }
+    }
+
     /// <summary>Mesh draw calls the last frame issued, static batches included.</summary>
     public int MeshDrawCalls => _meshPass.DrawCalls + _staticPass.DrawCalls;
+
+    /// <summary>Draw calls the last frame's interface issued through the stream (0 when it went through Raylib's batch).</summary>
+    public int InterfaceDrawCalls => StreamedUploads ? _uiStream!.DrawCalls : 0;
 
     /// <summary>Mesh triangles the last frame submitted, after leaving out what lies outside the view.</summary>
     public long MeshTriangles => _meshPass.Triangles + _staticPass.Triangles;
@@ -181,6 +211,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
         }
 
         _text?.Dispose();
+        _uiStream?.Dispose();
+        _frameStream?.Dispose();
         _meshPass?.Dispose();
         _staticPass?.Dispose();
         _staticShader?.Dispose();

@@ -9,7 +9,8 @@ namespace Honeyworks.Engine.Raylib;
 /// <summary>
 /// Draws a frame's meshes in batches: every draw of the same mesh in the same material goes into one instanced
 /// call, opaque batches first, then the blended ones without depth writes. The instance data (matrix, colour, fill)
-/// of the whole frame is written into one buffer and uploaded once. With <see cref="Instancing"/> off every draw is
+/// of the whole frame is written into one buffer and copied once into the frame's stream buffer (uploaded, where
+/// there is none or it is full). With <see cref="Instancing"/> off every draw is
 /// a call of its own (the comparison the window benchmark makes). Allocation-free once its buffers have grown to the
 /// frame's size. Main thread.
 /// </summary>
@@ -29,6 +30,8 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
     private float[] _instances = new float[1024 * FloatsPerInstance];
     private uint _instanceBuffer;
     private int _instanceCapacity;
+    private uint _drawBuffer;
+    private int _drawOffset;
     private int _batchCount;
     private int _prepared;
 
@@ -37,6 +40,9 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
         _shader = shader;
         _primitives = primitives;
     }
+
+    /// <summary>The frame's stream buffer the instance records are copied into; null: they are uploaded.</summary>
+    public FrameStreamBuffer? Stream { get; set; }
 
     /// <summary>One call per mesh and material (true, the default) or one call per draw.</summary>
     public bool Instancing { get; set; } = true;
@@ -229,6 +235,15 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
         int bytes = count * StrideBytes;
         fixed (float* data = _instances)
         {
+            var stream = Stream;
+            byte* target = stream is null ? null : stream.Take(bytes, out _drawOffset);
+            if (target != null)
+            {
+                Buffer.MemoryCopy(data, target, bytes, bytes);
+                _drawBuffer = stream!.Buffer;
+                return;
+            }
+
             if (_instanceBuffer == 0 || count > _instanceCapacity)
             {
                 if (_instanceBuffer != 0)
@@ -241,6 +256,8 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
             }
 
             Rlgl.UpdateVertexBuffer(_instanceBuffer, data, bytes, 0);
+            _drawBuffer = _instanceBuffer;
+            _drawOffset = 0;
         }
     }
 
@@ -280,8 +297,8 @@ internal sealed unsafe class InstancedMeshPass : IDisposable
             return;
         }
 
-        Rlgl.EnableVertexBuffer(_instanceBuffer);
-        int offset = batch.Start * StrideBytes;
+        Rlgl.EnableVertexBuffer(_drawBuffer);
+        int offset = _drawOffset + batch.Start * StrideBytes;
         for (int column = 0; column < 4; column++)
         {
             Attribute((uint)(InstancedLitShader.TransformLocation + column), offset + column * 16);

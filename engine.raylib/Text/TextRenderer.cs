@@ -18,6 +18,7 @@ internal sealed unsafe class TextRenderer : IDisposable
     private readonly bool _ownsFont;
     private readonly float _spacingPerSize;
     private Font _font;
+    private bool _sharesAtlas;
 
     public TextRenderer(string family, int atlasSize)
     {
@@ -30,6 +31,7 @@ internal sealed unsafe class TextRenderer : IDisposable
             {
                 RL.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
                 _ownsFont = true;
+                ShareAtlasWithShapes();
                 Log.Info($"window: font {file} ({_font.GlyphCount} glyphs at {_font.BaseSize} px)");
                 return;
             }
@@ -44,6 +46,31 @@ internal sealed unsafe class TextRenderer : IDisposable
         _font = RL.GetFontDefault();
         // The default bitmap font is drawn with Raylib's customary gap of a tenth of the size between letters.
         _spacingPerSize = 0.1f;
+    }
+
+    // Raylib's font atlas ends in a small white square. Shapes drawn with it instead of Raylib's 1-pixel white
+    // texture look the same and share the text's texture, so the interface's shapes and labels stay in one draw
+    // call instead of one per change between them. Only where the square really is white.
+    private void ShareAtlasWithShapes()
+    {
+        var atlas = RL.LoadImageFromTexture(_font.Texture);
+        int w = atlas.Width, h = atlas.Height;
+        bool white = w >= 3 && h >= 3;
+        for (int y = h - 3; white && y < h; y++)
+        {
+            for (int x = w - 3; white && x < w; x++)
+            {
+                var c = RL.GetImageColor(atlas, x, y);
+                white = c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+            }
+        }
+
+        RL.UnloadImage(atlas);
+        if (white)
+        {
+            RL.SetShapesTexture(_font.Texture, new Rectangle(w - 2, h - 2, 1f, 1f));
+            _sharesAtlas = true;
+        }
     }
 
     /// <summary>True when a system font was loaded (false: Raylib's built-in Latin-only font).</summary>
@@ -78,6 +105,13 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_sharesAtlas)
+        {
+            var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.SetShapesTexture(white, new Rectangle(0f, 0f, 1f, 1f));
+            _sharesAtlas = false;
+        }
+
         if (_ownsFont)
         {
             RL.UnloadFont(_font);

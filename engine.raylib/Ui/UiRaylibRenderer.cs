@@ -17,11 +17,19 @@ public sealed class UiRaylibRenderer
 
     private readonly TextRenderer _text;
     private readonly Rect[] _clips = new Rect[MaxClipDepth];
+    private UiVertexStream? _stream;
 
     internal UiRaylibRenderer(TextRenderer text) => _text = text;
 
     /// <summary>Paints icons and sprites; the default draws stand-ins for cash and gems.</summary>
     public UiIconDrawer IconDrawer { get; set; } = DefaultUiIcons.Draw;
+
+    /// <summary>Where the shapes are sent (null: Raylib's own batch); set before <see cref="Draw"/>, inside a frame.</summary>
+    internal UiVertexStream? Stream
+    {
+        get => _stream;
+        set => _stream = value;
+    }
 
     public unsafe void Draw(UiDrawList list)
     {
@@ -33,7 +41,7 @@ public sealed class UiRaylibRenderer
         }
 
         // Fans come in either winding; draw both faces.
-        Rlgl.DrawRenderBatchActive();
+        FlushShapes();
         Rlgl.DisableBackfaceCulling();
         int depth = 0;
         var vertices = list.Vertices;
@@ -89,7 +97,7 @@ public sealed class UiRaylibRenderer
                     depth = Math.Max(0, depth - 1);
                     if (depth == 0)
                     {
-                        RL.EndScissorMode();
+                        EndScissor();
                     }
                     else
                     {
@@ -98,23 +106,59 @@ public sealed class UiRaylibRenderer
 
                     break;
             }
+
+            _stream?.Check();
         }
 
         if (depth > 0)
         {
-            RL.EndScissorMode();
+            EndScissor();
         }
 
-        Rlgl.DrawRenderBatchActive();
+        FlushShapes();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Scissor(in Rect clip)
+    // Raylib's scissor calls flush its batch Raylib's way; with the stream the shapes so far are flushed through it.
+    private void Scissor(in Rect clip)
     {
         int x = (int)MathF.Floor(clip.X);
         int y = (int)MathF.Floor(clip.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x);
         int h = Math.Max(0, (int)MathF.Ceiling(clip.YMax) - y);
-        RL.BeginScissorMode(x, y, w, h);
+        if (_stream is null)
+        {
+            RL.BeginScissorMode(x, y, w, h);
+            return;
+        }
+
+        _stream.Flush();
+        Rlgl.EnableScissorTest();
+        // The window's frame buffer counts rows from the bottom.
+        Rlgl.Scissor(x, RL.GetRenderHeight() - (y + h), w, h);
+    }
+
+    private void EndScissor()
+    {
+        if (_stream is null)
+        {
+            RL.EndScissorMode();
+            return;
+        }
+
+        _stream.Flush();
+        Rlgl.DisableScissorTest();
+    }
+
+    private void FlushShapes()
+    {
+        if (_stream is null)
+        {
+            Rlgl.DrawRenderBatchActive();
+        }
+        else
+        {
+            _stream.Flush();
+        }
     }
 }

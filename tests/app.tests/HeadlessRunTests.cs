@@ -47,7 +47,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void TheWorldIsDrawnWithItsCameraAndTheFpsLabel()
+    public void TheWorldIsDrawnWithItsCameraAndWithoutTheFpsLabel()
     {
         Log.WriteToConsole = false;
         using var backend = new HeadlessBackend();
@@ -55,7 +55,8 @@ public sealed class HeadlessRunTests
         var frame = backend.LastFrame!;
         Assert.True(frame.HasCamera);
         Assert.NotEmpty(frame.Meshes);
-        Assert.Contains(frame.Texts, t => t.Text.Contains('\n'));
+        // The FPS label is a developer readout: off unless the cheat panel switches it on.
+        Assert.False(SceneManager.FindObjectOfType<BRW.Dev.BrwFpsDisplay>(includeInactive: true)!.GameObject.ActiveSelf);
         Assert.True(SceneManager.IsRegistered("World1"));
     }
 }
