@@ -40,6 +40,24 @@ public static class Hv_StationPopupView
             new(U.Forklifts_Speed, V.Forklifts_Speed, "Speed", "station/forklifts.speed"),
             new(U.Forklifts_Capacity, V.Forklifts_Capacity, "Capacity", "station/forklifts.capacity"),
         ]),
+        (Tag.Slicers, "Comb field", "station/slicers", Hv_VirtualCamTag.SliceField,
+        [
+            new(U.SliceField_SliceUnlock, V.SliceField_SliceNumber, "Slicers", "station/slicers.number"),
+            new(U.SliceField_Speed, V.SliceField_Speed, "Speed", "station/slicers.speed"),
+            new(U.SliceField_Income, V.SliceField_Income, "Roll price", "station/slicers.income"),
+        ]),
+        (Tag.HomeHives, "Home hives", "station/home", Hv_VirtualCamTag.HomeFarm,
+        [
+            new(U.HomeHive_Number, V.HomeHive_Number, "Hives", "station/home.number"),
+            new(U.HomeHive_ProdSpeed, V.HomeHive_ProdSpeed, "Speed", "station/home.speed"),
+            new(U.HomeHive_Income, V.HomeHive_Income, "Jar price", "station/home.income"),
+        ]),
+        (Tag.Rocket, "Honey station", "station/rocket", Hv_VirtualCamTag.Rocket,
+        [
+            new(U.Rocket_HiveNumber, V.Rocket_HiveNumber, "Hives", "station/rocket.number"),
+            new(U.Rocket_Freq, V.Rocket_Freq, "Launches", "station/rocket.freq"),
+            new(U.Rocket_Income, V.Rocket_Income, "Load price", "station/rocket.income"),
+        ]),
     ];
 
     public static Hv_UpgradeBigPopupManager Build(Transform ui)

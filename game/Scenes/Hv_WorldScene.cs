@@ -41,19 +41,23 @@ public static partial class Hv_WorldScene
             var init02 = init.AddComponent<Hv_WorldInit02>();
             Hv_World2Sites.Build(init02);
             Hv_World2Factory.Build(init02);
-            Hv_World2CombField.Build(init02);
-            Hv_World2Home.Build(init02);
-            Hv_World2Ufo.Build(init02);
+            var field = Hv_World2CombField.Build(init02);
+            var homes = Hv_World2Home.Build(init02);
+            var ufo = Hv_World2Ufo.Build(init02);
+            Hv_WorldUpgradesView.BuildWorld2(init02, field.Manager._root, homes, ufo.Manager._root);
         }
         else
         {
             var init01 = init.AddComponent<Hv_WorldInit01>();
             init01._hiveManager = Hv_HiveArea.Build(Hv_HiveAreaLayout.World1);
             Hv_World1Factory.Build(init01);
-            Hv_World1CombField.Build(init01);
-            Hv_World1Home.Build(init01);
-            Hv_World1Rocket.Build(init01);
+            var field = Hv_World1CombField.Build(init01);
+            var homes = Hv_World1Home.Build(init01);
+            var rocket = Hv_World1Rocket.Build(init01);
             Hv_WorldUpgradesView.Build(init01._hiveManager);
+            Hv_WorldUpgradesView.BuildSideChains(init01._hiveManager, field.Manager._root,
+                new Vector3(Hv_World1CombField.FirstLineX + 3f, 0f, Hv_World1CombField.StartZ - 1f), Hv_World1CombField.TankPos,
+                homes.Select(h => (h._root!, h.Transform.Position)).ToList(), rocket.Manager._root, Hv_World1Rocket.PadPos, bigHivesNeedArea: true);
             Hv_TutorialScenarioView.Build(init01);
         }
     }

@@ -21,7 +21,7 @@ namespace Honeyworks.Game.Scenes;
 /// next hive and the next production line, the big-hive area's build permit, the factory's tap marker with its
 /// camera, and the interstitial after upgrades. Scene building, main thread.
 /// </summary>
-public static class Hv_WorldUpgradesView
+public static partial class Hv_WorldUpgradesView
 {
     public const string UpgradeVfxTemplate = "HvUpgradeVfx";
     public const string UpgradeVfxId = "upgrade";
@@ -43,6 +43,26 @@ public static class Hv_WorldUpgradesView
 
     public static void Build(Hv_HiveManager hives)
     {
+        BuildHives(hives);
+        Factory();
+        Station("TrucksUpgradeMarker", Hv_UpgradeBigPopupManager.PopupTag.Trucks, Hv_VirtualCamTag.Trucks, TrucksDepotPos, new Vector3(2.6f, 1.6f, 1.8f), Color.FromBytes(70, 140, 220));
+        Station("ForkliftsUpgradeMarker", Hv_UpgradeBigPopupManager.PopupTag.Forklifts, Hv_VirtualCamTag.Forklifts, ForkliftsShedPos, new Vector3(1.8f, 1.4f, 2.2f), Color.FromBytes(90, 170, 110));
+        // The next line's sign stands where that line will run.
+        for (int line = 1; line < Hv_World1Factory.LineSets; line++)
+        {
+            Offer("LineOffer " + (line + 1), new Vector3(3f, 0f, Hv_World1Factory.LineZ(line) + 1f), U.Factory_ProdLineUnlock, line + 1, "New line", "offer/line");
+        }
+        Permit(PermitPos, U.Area_BigHives, 2);
+
+        var inter = new GameObject("UpgradeInterstitials").AddComponent<Hv_UpgradeInterController>();
+        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.SimpleHive_Unlock, 3));
+        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.Factory_ProdLineUnlock, 2));
+        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.Area_BigHives, 2));
+    }
+
+    /// <summary>One hive group's upgrade pieces: each hive's popup activator with its effect, and a sign per simple hive.</summary>
+    public static void BuildHives(Hv_HiveManager hives)
+    {
         RegisterTemplates();
         var simple = hives._simpleHivesCont!;
         for (int i = 0; i < simple.ChildCount; i++)
@@ -63,21 +83,6 @@ public static class Hv_WorldUpgradesView
                 HiveActivator(hive);
             }
         }
-
-        Factory();
-        Station("TrucksUpgradeMarker", Hv_UpgradeBigPopupManager.PopupTag.Trucks, Hv_VirtualCamTag.Trucks, TrucksDepotPos, new Vector3(2.6f, 1.6f, 1.8f), Color.FromBytes(70, 140, 220));
-        Station("ForkliftsUpgradeMarker", Hv_UpgradeBigPopupManager.PopupTag.Forklifts, Hv_VirtualCamTag.Forklifts, ForkliftsShedPos, new Vector3(1.8f, 1.4f, 2.2f), Color.FromBytes(90, 170, 110));
-        // The next line's sign stands where that line will run.
-        for (int line = 1; line < Hv_World1Factory.LineSets; line++)
-        {
-            Offer("LineOffer " + (line + 1), new Vector3(3f, 0f, Hv_World1Factory.LineZ(line) + 1f), U.Factory_ProdLineUnlock, line + 1, "New line", "offer/line");
-        }
-        Permit(PermitPos, U.Area_BigHives, 2);
-
-        var inter = new GameObject("UpgradeInterstitials").AddComponent<Hv_UpgradeInterController>();
-        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.SimpleHive_Unlock, 3));
-        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.Factory_ProdLineUnlock, 2));
-        inter.CondDataList.Add(new Hv_UpgradeInterController.CondData(U.Area_BigHives, 2));
     }
 
     private static void HiveActivator(Hv_Hive hive)
@@ -114,11 +119,13 @@ public static class Hv_WorldUpgradesView
         }
     }
 
-    private static void Factory()
+    private static void Factory() => Factory(FactoryPos, FactorySize);
+
+    internal static void Factory(Vector3 factoryPos, Vector3 factorySize)
     {
         var marker = new GameObject("FactoryUpgradeMarker");
-        marker.Transform.Position = FactoryPos;
-        marker.AddComponent<BoxCollider>().Size = FactorySize;
+        marker.Transform.Position = factoryPos;
+        marker.AddComponent<BoxCollider>().Size = factorySize;
         marker.AddComponent<Hv_PopupUpgradeButtonInGame>().popupTag = Hv_UpgradeBigPopupManager.PopupTag.Factory;
         var vfx = new GameObject("FactoryVfx", marker.Transform);
         vfx.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
@@ -153,7 +160,7 @@ public static class Hv_WorldUpgradesView
         }
 
         // The factory in the upper half of the screen, over the popup's sheet.
-        SpecialCam("FactoryCam", Hv_VirtualCamTag.Factory, new Vector3(FactoryPos.X, 0f, FactoryPos.Z - 3.3f), 10f);
+        SpecialCam("FactoryCam", Hv_VirtualCamTag.Factory, new Vector3(factoryPos.X, 0f, factoryPos.Z - 3.3f), 10f);
     }
 
     // A small station building whose tap opens the popup of its tag, with the popup's camera looking at it.
@@ -171,7 +178,7 @@ public static class Hv_WorldUpgradesView
     }
 
     // A registered camera of a role, looking at a ground point at the free camera's angle, off until enabled.
-    private static VirtualCamera SpecialCam(string name, Hv_VirtualCamTag tag, Vector3 look, float zoom)
+    internal static VirtualCamera SpecialCam(string name, Hv_VirtualCamTag tag, Vector3 look, float zoom)
     {
         var cam = new GameObject(name);
         cam.Transform.Position = Hv_WorldScene.CameraPositionOver(look);
@@ -202,7 +209,7 @@ public static class Hv_WorldUpgradesView
         return (world, ui);
     }
 
-    private static void Offer(string name, Vector3 pos, U upgrade, int targetLevel, string title, string key)
+    internal static Hv_UnlockGameItem Offer(string name, Vector3 pos, U upgrade, int targetLevel, string title, string key)
     {
         var go = new GameObject(name);
         go.Transform.Position = pos;
@@ -220,9 +227,10 @@ public static class Hv_WorldUpgradesView
         item._priceTxt = B.Text(B.Rect(ui.Transform, "Price", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(214f, 70f)), "", 46f, Color.White);
         item._button = Hv_ButtonFeedback.Add(ui.GameObject.AddComponent<BrwButton>(), Hv_SFXId.Upgrade);
         world.SetActive(false);
+        return item;
     }
 
-    private static void Permit(Vector3 pos, U upgrade, int targetLevel)
+    internal static void Permit(Vector3 pos, U upgrade, int targetLevel)
     {
         var go = new GameObject("BigHivesPermit");
         go.Transform.Position = pos;

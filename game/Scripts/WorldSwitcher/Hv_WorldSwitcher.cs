@@ -108,8 +108,9 @@ public sealed class Hv_WorldSwitcher : Component
         {
             BrwLog.Err("Hv_WorldSwitcher: no balance; no world is sold");
         }
-        else
+        else if (NextWorldOffer(worlds, _elements.Count) >= 0)
         {
+            // Past the last world nothing is sold, and its balance prices no next world.
             _price = hub.UnitUpgradePrice.GetUpgradePrice(Hv_BalanceUpgradeId.World_NextUnlock, 0, 2);
             _priceLabel = "<sprite index=0>" + BrwStringUtils.ConvertNumberToShortFormat(_price, true, false);
         }

@@ -108,7 +108,8 @@ public static class Hv_BalanceDataValidator
                 Fail($"{id} needs positive price weights");
             }
 
-            for (var unit = 0; unit < world.unitCountConfig.GetUnitCount(id); unit++)
+            // At the maximum level 1 nothing is priced (the last world's next-world unlock), so no stage column is needed.
+            for (var unit = 0; maxLevel.maxLevel > 1 && unit < world.unitCountConfig.GetUnitCount(id); unit++)
             {
                 var entry = stage.GetStageEntry(id, unit);
                 if (entry == null || entry.levelToStageIndex.Count == 0)
