@@ -1,0 +1,75 @@
+using System.Numerics;
+using Honeyworks.Engine;
+using Honeyworks.Engine.Physics;
+using Honeyworks.Engine.Rendering;
+using Honeyworks.Game.Upgrades;
+using Honeyworks.Game.General;
+using Honeyworks.Game.Scenes;
+using Honeyworks.Game.WorldInitializer;
+using static Honeyworks.App.Tests.WorldWindowShots;
+
+namespace Honeyworks.App.Tests;
+
+/// <summary>
+/// World 2's truck depots and forklift shed in the real window, each seen from near and with its sheet open after a
+/// tap, and the whole world from above; saved under window-shots/.
+/// </summary>
+[Collection("Window")]
+public sealed class World2StationWindowTests(WindowFixture window) : IDisposable
+{
+    private readonly WindowGame _game = new(window, "w2stations");
+
+    public void Dispose() => _game.Dispose();
+
+    [WindowFact]
+    public void World_2s_truck_depots_and_forklift_shed_and_their_sheets()
+    {
+        var container = _game.Start();
+        var host = _game.Host;
+        var storage = container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>();
+        storage.Data.worlds.GetWorld(1).unlocked = true;
+        storage.Data.worlds.targetWorldIndex = 1;
+        var first = Hv_GameSingleton.Instance!.SdWorld;
+        Hv_GameStart.AppManager!.LoadTargetGame();
+        Until(host, () => Hv_GameSingleton.Instance?.SdWorld is { } w && !ReferenceEquals(w, first)
+            && Hv_GameStart.AppManager.CurState == Hv_AppManager.State.PlayGame && SceneManager.FindObjectOfType<Hv_WorldInit02>() is { Initialized: true }, 900, "world 2 did not load");
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 6, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.BigHive_Unlock, 4, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Area_BigHives, 2, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Area_SliceField, 2, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Area_HomeHives, 4, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.Area_Rocket, 2, 0);
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+        }
+
+        foreach (var (x, z, name) in new[] { (-20f, 2f, "world2-overview-left"), (4f, 2f, "world2-overview-middle"), (28f, 2f, "world2-overview-right") })
+        {
+            Look(host, new Vector3(x, 0f, z), Hv_WorldScene.MaxZoom);
+            Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath(name)));
+        }
+
+        Look(host, Hv_WorldUpgradesView.World2DepotPos[0], 6f);
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-truck-depot-1")));
+        Look(host, Hv_WorldUpgradesView.World2ShedPos, 6f);
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-forklift-shed")));
+
+        // A tap on the second depot opens the trucks' sheet of the big hives' road, its camera on that depot.
+        var stations = SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>()!;
+        var trucks = stations._popups[Hv_UpgradeBigPopupManager.PopupTag.Trucks];
+        Look(host, Hv_WorldUpgradesView.World2DepotPos[1], 10f);
+        var marker = GameObject.Find("TrucksUpgradeMarker 2")!.GetComponent<BoxCollider>()!;
+        var screen = Camera.Main!.WorldToScreenPoint(Vector3.Transform(marker.Center, marker.Transform.LocalToWorld));
+        _game.Mouse.Click(host, new Vector2(screen.X, screen.Y));
+        Until(host, () => trucks.GameObject.ActiveSelf, 10, "the trucks' sheet did not open");
+        for (int i = 0; i < 60; i++)
+        {
+            host.Step();
+        }
+
+        Assert.Equal(1, trucks._gameElementIndex);
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-trucks-sheet")));
+    }
+}
