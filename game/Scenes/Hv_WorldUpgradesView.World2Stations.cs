@@ -17,7 +17,7 @@ public static partial class Hv_WorldUpgradesView
     /// World 2's truck depots, one per road (index = the road's unit), inside the road's loop just behind its trucks'
     /// parking spot, clear of the UFO station's tap area between the two sites.
     /// </summary>
-    public static readonly Vector3[] World2DepotPos = [new(-0.6f, 0f, 2.95f), new(9.6f, 0f, 2.95f)];
+    public static readonly Vector3[] World2DepotPos = [new(0.2f, 0f, 2.95f), new(9.6f, 0f, 2.95f)];
 
     /// <summary>World 2's forklift shed, beyond the forklifts' parking row as in world 1.</summary>
     public static readonly Vector3 World2ShedPos = ForkliftsShedPos + new Vector3(W2.LinesDx, 0f, 0f);
