@@ -12,7 +12,8 @@ namespace Honeyworks.App.Tests;
 
 /// <summary>
 /// World 2's truck depots and forklift shed in the real window, each seen from near and with its sheet open after a
-/// tap, and the whole world from above; saved under window-shots/.
+/// tap, the whole world from above, long drags to both ends at the starting zoom, and the interface in German and Russian;
+/// saved under window-shots/.
 /// </summary>
 [Collection("Window")]
 public sealed class World2StationWindowTests(WindowFixture window) : IDisposable
@@ -71,5 +72,47 @@ public sealed class World2StationWindowTests(WindowFixture window) : IDisposable
 
         Assert.Equal(1, trucks._gameElementIndex);
         Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-trucks-sheet")));
+        trucks.SetShow(false);
+
+        // At the starting zoom, long drags to the left stop with the homes in the middle, to the right with the comb field.
+        var mouse = _game.Mouse;
+        Look(host, new Vector3(4f, 0f, 1.5f), Hv_WorldScene.StartZoom);
+        foreach (var (dx, name) in new[] { (1f, "world2-pan-left-homes"), (-1f, "world2-pan-right-combfield") })
+        {
+            for (int stroke = 0; stroke < 14; stroke++)
+            {
+                mouse.Drag(host, new Vector2(mouse.Width * 0.5f, mouse.Height * 0.45f), new Vector2(mouse.Width * (0.5f + dx * 0.3f), mouse.Height * 0.45f));
+                for (int i = 0; i < 10; i++)
+                {
+                    host.Step();
+                }
+            }
+
+            Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath(name)));
+        }
+
+        // The interface in German: the quest rows, the world menu's button, the round offers.
+        var quests = SceneManager.FindObjectOfType<Hv_QuestManagerImpl>()!.QuestManager.GetQuests();
+        foreach (var quest in quests.Take(3).OfType<BrwQuestBase>())
+        {
+            quest.ForceSkip();
+        }
+
+        Honeyworks.Engine.Localization.LocalizationRegistry.Main.CurrentLanguage = "German";
+        Look(host, new Vector3(4f, 0f, 1.5f), Hv_WorldScene.StartZoom);
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+        }
+
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-interface-german")));
+        Honeyworks.Engine.Localization.LocalizationRegistry.Main.CurrentLanguage = "Russian";
+        for (int i = 0; i < 10; i++)
+        {
+            host.Step();
+        }
+
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world2-interface-russian")));
+        Honeyworks.Engine.Localization.LocalizationRegistry.Main.CurrentLanguage = "English";
     }
 }
