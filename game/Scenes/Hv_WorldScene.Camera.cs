@@ -36,14 +36,6 @@ public static partial class Hv_WorldScene
     /// <summary>The ground point at the centre of the screen when the world starts.</summary>
     public static readonly Vector3 StartLookAt = new(0f, 0f, 1.5f);
 
-    // Ground under the screen's centre that the player may pan over (world 1's; each world's layout holds its own):
-    // wide when zoomed in, narrow when zoomed out, so the edge of the view stays near the factory whatever the zoom.
-    // (x min, z min, x max, z max)
-    // (Properties, so the layouts' initialisers in the other part of this class never read them unset.)
-    private static Vector4 ZoomedInGround => new(-30f, -25f, 30f, 30f);
-
-    private static Vector4 ZoomedOutGround => new(-8f, -8f, 8f, 12f);
-
     private static Vector3 CameraForward
     {
         get

@@ -16,7 +16,7 @@ namespace Honeyworks.App.Tests;
 /// <summary>
 /// World 2's stations in the running game under the scripted mouse: a tap on each truck depot opens the trucks'
 /// sheet of its own road and a tap on the shed the forklifts' sheet, each with its camera; and at the zoom a world
-/// starts at, the player can drag the camera to every station, sign and hive of the world.
+/// starts at, the player can drag the camera to every station, sign and hive of either world.
 /// </summary>
 [Collection("Engine")]
 public sealed class EndToEndWorld2StationTests : IDisposable
@@ -60,10 +60,22 @@ public sealed class EndToEndWorld2StationTests : IDisposable
         _game.Quit();
     }
 
-    [Fact]
-    public void At_the_starting_zoom_the_camera_reaches_every_station_sign_and_hive_of_world_2()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void At_the_starting_zoom_the_camera_reaches_every_station_sign_and_hive_of_the_world(int worldIndex)
     {
-        StartWorld2();
+        if (worldIndex == 1)
+        {
+            StartWorld2();
+        }
+        else
+        {
+            _game.Start();
+            _game.RunUntilPlaying();
+            _game.Run(2);
+        }
+
         // Every side chain open, so its stations stand in the world.
         var world = Hv_GameSingleton.Instance!.SdWorld!;
         foreach (var area in new[] { Hv_BalanceUpgradeId.Area_BigHives, Hv_BalanceUpgradeId.Area_SliceField, Hv_BalanceUpgradeId.Area_Rocket })
@@ -77,7 +89,7 @@ public sealed class EndToEndWorld2StationTests : IDisposable
         places.AddRange(SceneManager.FindObjectsOfType<Hv_PopupUpgradeButtonInGame>(includeInactive: true).Select(m => (m.Name, m.Transform.Position)));
         places.AddRange(SceneManager.FindObjectsOfType<Hv_UpgradeHiveMiniPopupActivator>(includeInactive: true).Select(a => ("hive " + a.Index, a.Transform.Position)));
         places.AddRange(SceneManager.FindObjectsOfType<Hv_UnlockGameItem>(includeInactive: true).Select(o => (o.Name, o.Transform.Position)));
-        places.Add(("train station", new Vector3(Hv_World2Factory.StationX, 0f, Hv_World1Factory.TrackZ)));
+        places.Add(("train station", new Vector3(worldIndex == 1 ? Hv_World2Factory.StationX : Hv_World1Factory.StationX, 0f, Hv_World1Factory.TrackZ)));
         Assert.Contains(places, p => p.Name.StartsWith("HomeUpgradeMarker", StringComparison.Ordinal));
         Assert.Contains(places, p => p.Name == "CombFieldUpgradeMarker");
 
