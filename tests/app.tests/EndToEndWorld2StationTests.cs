@@ -115,13 +115,7 @@ public sealed class EndToEndWorld2StationTests : IDisposable
     {
         _game.Start();
         _game.RunUntilPlaying();
-        var worlds = Hv_CommonSingleton.Instance!.StorageData!.Data.worlds;
-        worlds.GetWorld(1).unlocked = true;
-        worlds.targetWorldIndex = 1;
-        _game.Quit();
-        _game.Start();
-        _game.RunUntilPlaying();
-        _game.RunUntil(() => SceneManager.FindObjectOfType<Hv_WorldInit02>()?.Initialized == true, 30, "world 2 did not start");
+        _game.LoadWorld2();
         // The loading screen hides a moment after the game plays; until then it keeps the pointer off the world.
         _game.Run(2);
     }

@@ -25,15 +25,9 @@ public sealed class World2StationWindowTests(WindowFixture window) : IDisposable
     [WindowFact]
     public void World_2s_truck_depots_and_forklift_shed_and_their_sheets()
     {
-        var container = _game.Start();
+        _game.Start();
         var host = _game.Host;
-        var storage = container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>();
-        storage.Data.worlds.GetWorld(1).unlocked = true;
-        storage.Data.worlds.targetWorldIndex = 1;
-        var first = Hv_GameSingleton.Instance!.SdWorld;
-        Hv_GameStart.AppManager!.LoadTargetGame();
-        Until(host, () => Hv_GameSingleton.Instance?.SdWorld is { } w && !ReferenceEquals(w, first)
-            && Hv_GameStart.AppManager.CurState == Hv_AppManager.State.PlayGame && SceneManager.FindObjectOfType<Hv_WorldInit02>() is { Initialized: true }, 900, "world 2 did not load");
+        _game.LoadWorld2();
         var world = Hv_GameSingleton.Instance!.SdWorld!;
         world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 6, 0);
         world.SetLevel(Hv_BalanceUpgradeId.BigHive_Unlock, 4, 0);
