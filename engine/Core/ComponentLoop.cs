@@ -219,67 +219,23 @@ internal static partial class ComponentLoop
         list.Clear();
     }
 
-    internal static void RunUpdate() => RunList<UpdateHook>(Updaters);
+    internal static void RunUpdate() => RunList(Updaters, Hook.Update);
 
-    internal static void RunLateUpdate() => RunList<LateUpdateHook>(LateUpdaters);
+    internal static void RunLateUpdate() => RunList(LateUpdaters, Hook.LateUpdate);
 
-    internal static void RunFixedUpdate() => RunList<FixedUpdateHook>(FixedUpdaters);
+    internal static void RunFixedUpdate() => RunList(FixedUpdaters, Hook.FixedUpdate);
 
-    // One copy of the loop per hook (the hook is a struct type argument), so each entry costs one virtual call with
-    // no switch and no protected region of its own; an exception is logged as by Call and the pass goes on.
-    private static void RunList<THook>(List<Component> list)
-        where THook : struct, ILoopHook
+    private static void RunList(List<Component> list, Hook hook)
     {
         CompactIfNeeded();
         int count = list.Count;
-        int i = 0;
-        while (i < count)
+        for (int i = 0; i < count; i++)
         {
-            try
+            var c = list[i];
+            if (!c.LoopIdle && c.IsActiveAndEnabled)
             {
-                for (; i < count; i++)
-                {
-                    var c = list[i];
-                    if (!c.LoopIdle && c.IsActiveAndEnabled)
-                    {
-                        default(THook).Invoke(c);
-                    }
-                }
-            }
-            catch (Exception e)
-            {
-                var c = list[i];
-                Log.Exception(e, $"{c.GetType().Name}.{default(THook).Hook} on '{SafeName(c)}'");
-                i++;
+                Call(c, hook);
             }
         }
-    }
-
-    private interface ILoopHook
-    {
-        Hook Hook { get; }
-
-        void Invoke(Component c);
-    }
-
-    private readonly struct UpdateHook : ILoopHook
-    {
-        public Hook Hook => Hook.Update;
-
-        public void Invoke(Component c) => c.Update();
-    }
-
-    private readonly struct LateUpdateHook : ILoopHook
-    {
-        public Hook Hook => Hook.LateUpdate;
-
-        public void Invoke(Component c) => c.LateUpdate();
-    }
-
-    private readonly struct FixedUpdateHook : ILoopHook
-    {
-        public Hook Hook => Hook.FixedUpdate;
-
-        public void Invoke(Component c) => c.FixedUpdate();
     }
 }
