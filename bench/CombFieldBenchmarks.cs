@@ -41,7 +41,7 @@ public class CombFieldBenchmarks
         bus.DeclareSignal<Hv_SignalHelicopterAway>();
         bus.Subscribe<Hv_SignalHelicopterAway>(_ => _flights++);
         var constants = new Hv_TempConstants();
-        Hv_ProductionContext.Use(() => values, () => world, () => constants, _ => false, () => bus, _ => 5);
+        World1BenchScene.UseContexts(values, world, constants, bus);
 
         World1BenchScene.AddCamera();
 
@@ -59,7 +59,7 @@ public class CombFieldBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Hv_ProductionContext.Reset();
+    public void Cleanup() => World1BenchScene.ResetContexts();
 
     [Benchmark]
     public bool OneGameSecond() => World1BenchScene.StepOneGameSecond(_host);

@@ -4,7 +4,10 @@ using Honeyworks.Engine.Hosting;
 using Honeyworks.Engine.Rendering;
 using Honeyworks.Game.Gameplay;
 using Honeyworks.Game.Scenes;
+using Honeyworks.Engine.Signals;
+using Honeyworks.Game.Configs;
 using Honeyworks.Game.Storage;
+using Honeyworks.Game.Upgrades;
 
 namespace Honeyworks.Bench;
 
@@ -21,6 +24,24 @@ internal static class World1BenchScene
         world.SetLevel(Hv_BalanceUpgradeId.Forklifts_Speed, 5, 0);
         world.SetLevel(Hv_BalanceUpgradeId.Area_BigHives, 2, 0);
         return world;
+    }
+
+    /// <summary>
+    /// Hands the production and the upgrade side the bench's values, world record, constants and bus, as the game's
+    /// singletons do in play: the homes' beekeeper unlockers read the world record every frame, and without one
+    /// each read would search the whole scene for the missing game singleton.
+    /// </summary>
+    public static void UseContexts(BrwIBalanceUnitValues values, Hv_SdWorld world, Hv_TempConstants constants, SignalBus bus)
+    {
+        Hv_ProductionContext.Use(() => values, () => world, () => constants, _ => false, () => bus, _ => 5);
+        Hv_UpgradeContext.Use(new Hv_UpgradeContext.Sources { World = () => world });
+    }
+
+    /// <summary>Puts both contexts back.</summary>
+    public static void ResetContexts()
+    {
+        Hv_ProductionContext.Reset();
+        Hv_UpgradeContext.Reset();
     }
 
     /// <summary>The orthographic main camera over the whole of world 1 (the visibility checks read it).</summary>

@@ -41,7 +41,7 @@ public class World1ChainBenchmarks
         bus.Subscribe<Hv_SignalBoxLoadedOnTrain>(s => _boxes += s.amount);
         // Every source handed in: without a game holder the default sources would search the scenes on each read.
         var constants = new Hv_TempConstants();
-        Hv_ProductionContext.Use(() => values, () => world, () => constants, _ => false, () => bus, _ => 5);
+        World1BenchScene.UseContexts(values, world, constants, bus);
 
         World1BenchScene.AddCamera();
 
@@ -66,7 +66,7 @@ public class World1ChainBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Hv_ProductionContext.Reset();
+    public void Cleanup() => World1BenchScene.ResetContexts();
 
     [Benchmark]
     public bool OneGameSecond() => World1BenchScene.StepOneGameSecond(_host);

@@ -56,7 +56,7 @@ public class World1WholeBenchmarks
         bus.Subscribe<Hv_SignalHomeBeekeeperSoldJars>(s => _jars += s.jarNumber);
         bus.Subscribe<Hv_SignalRocketLaunch>(_ => _launches++);
         var constants = new Hv_TempConstants();
-        Hv_ProductionContext.Use(() => values, () => world, () => constants, _ => false, () => bus, _ => 5);
+        World1BenchScene.UseContexts(values, world, constants, bus);
 
         World1BenchScene.AddCamera();
         World1BenchScene.BuildChain();
@@ -68,7 +68,7 @@ public class World1WholeBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Hv_ProductionContext.Reset();
+    public void Cleanup() => World1BenchScene.ResetContexts();
 
     [Benchmark]
     public bool OneGameSecond() => World1BenchScene.StepOneGameSecond(_host);

@@ -14,7 +14,7 @@ public static class Time
     public const int MaxFixedStepsPerFrame = 8;
 
     /// <summary>Tolerance when comparing clock readings with due times (sums of 1/30 are not exact).</summary>
-    internal const double Epsilon = 1e-7;
+    public const double Epsilon = 1e-7;
 
     private static double _timeScale = 1.0;
     private static float _fixedDeltaTime = 0.02f;

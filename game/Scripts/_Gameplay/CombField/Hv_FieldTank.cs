@@ -1,4 +1,3 @@
-using System.Collections;
 using BRW.TransformComponents;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Rendering;
@@ -7,12 +6,27 @@ namespace Honeyworks.Game.Gameplay;
 
 /// <summary>
 /// The comb field's tank: counts the rolls that came in (past its five as well), shows its fill, and is drained
-/// by the helicopter through a honey stream that grows, holds and shrinks. Main thread.
+/// by the helicopter through a honey stream that grows, holds and shrinks. The stream steps in the tank's own
+/// update from the frame after it starts (a flight allocates nothing) and stops where it is when the tank is
+/// switched off. Main thread.
 /// </summary>
 public sealed class Hv_FieldTank : Component
 {
-    public const string RunHoneyEffectRoutine = "RunHoneyEffect";
     public const float StreamEdgeTime = 0.4f;
+
+    private enum Stream
+    {
+        None,
+        Grow,
+        Hold,
+        Shrink,
+    }
+
+    private Stream _stream;
+    private float _streamTime;
+    private double _holdUntil;
+    private float _unloadTime;
+    private int _streamStartFrame = -1;
 
     public BrwAnimTimeControl? _fill;
 
@@ -36,8 +50,17 @@ public sealed class Hv_FieldTank : Component
     {
         _rollsNumber = 0;
         _fill?.SetNormTimeSmoothly(0f, time);
-        StopRoutine(RunHoneyEffectRoutine);
-        StartRoutine(RunHoneyEffectRoutine, RunHoneyEffect(time));
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        // The stream's first step is now; the next ones come with the following frames' updates.
+        _unloadTime = time;
+        _streamStartFrame = Time.FrameCount;
+        _stream = Stream.Grow;
+        _streamTime = 0f;
+        SetClip(0d, 0d);
     }
 
     public void dev_Unload()
@@ -59,29 +82,63 @@ public sealed class Hv_FieldTank : Component
         SetClip(0d, 0d);
     }
 
-    private IEnumerator RunHoneyEffect(float time)
+    protected override void Update()
     {
-        SetClip(0d, 0d);
-        for (float t = 0f; t < StreamEdgeTime; t += Time.DeltaTime)
+        if (_stream == Stream.None || _streamStartFrame == Time.FrameCount)
         {
-            SetClip(0d, Math.Clamp(t / StreamEdgeTime, 0f, 1f));
-            yield return null;
+            return;
         }
 
+        switch (_stream)
+        {
+            case Stream.Grow:
+                _streamTime += Time.DeltaTime;
+                if (_streamTime < StreamEdgeTime)
+                {
+                    SetClip(0d, Math.Clamp(_streamTime / StreamEdgeTime, 0f, 1f));
+                    return;
+                }
+
+                SetClip(0d, 1d);
+                float hold = _unloadTime - 2f * StreamEdgeTime;
+                if (hold > 0f)
+                {
+                    _stream = Stream.Hold;
+                    _holdUntil = Time.TimeSinceStartAsDouble + hold;
+                    return;
+                }
+
+                StartShrink();
+                return;
+            case Stream.Hold:
+                if (Time.TimeSinceStartAsDouble + Time.Epsilon >= _holdUntil)
+                {
+                    StartShrink();
+                }
+
+                return;
+            case Stream.Shrink:
+                _streamTime += Time.DeltaTime;
+                if (_streamTime < StreamEdgeTime)
+                {
+                    SetClip(Math.Clamp(_streamTime / StreamEdgeTime, 0f, 1f), 1d);
+                    return;
+                }
+
+                SetClip(0d, 0d);
+                _stream = Stream.None;
+                return;
+        }
+    }
+
+    // A stream stops where it stands when the tank is switched off, and does not go on when it comes back.
+    protected override void OnDisable() => _stream = Stream.None;
+
+    private void StartShrink()
+    {
+        _stream = Stream.Shrink;
+        _streamTime = 0f;
         SetClip(0d, 1d);
-        float hold = time - 2f * StreamEdgeTime;
-        if (hold > 0f)
-        {
-            yield return new WaitForSeconds(hold);
-        }
-
-        for (float t = 0f; t < StreamEdgeTime; t += Time.DeltaTime)
-        {
-            SetClip(Math.Clamp(t / StreamEdgeTime, 0f, 1f), 1d);
-            yield return null;
-        }
-
-        SetClip(0d, 0d);
     }
 
     private void SetClip(double from, double to)

@@ -37,6 +37,9 @@ public sealed class Hv_Helicopter : Component
     public readonly List<GameObject> _cargo = [];
 
     private static readonly string[] StateNames = Enum.GetNames<State>();
+
+    // One signal for every departure: the listeners read it as it is fired.
+    private readonly Hv_SignalHelicopterAway _awaySignal = new();
     private float _stateTimer;
     private bool _started;
 
@@ -85,7 +88,9 @@ public sealed class Hv_Helicopter : Component
             case State.MoveAway:
                 Flights++;
                 var bus = Hv_ProductionContext.Bus;
-                bus?.Fire(new Hv_SignalHelicopterAway { rollNumber = _rollNumber, pos = _coinEffectPos?.Position ?? Transform.Position });
+                _awaySignal.rollNumber = _rollNumber;
+                _awaySignal.pos = _coinEffectPos?.Position ?? Transform.Position;
+                bus?.Fire(_awaySignal);
                 SetClipSpeed(1f);
                 break;
         }

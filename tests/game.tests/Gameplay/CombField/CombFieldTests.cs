@@ -209,6 +209,41 @@ public sealed class CombFieldTests
     }
 
     [Fact]
+    public void A_later_helicopter_flight_with_its_stream_and_signal_allocates_nothing()
+    {
+        using var f = new CombFieldFixture(slicers: 1).Init();
+        var heli = f.Parts.Helicopter;
+        var tank = f.Parts.Tank;
+        var stream = tank._honey!;
+        Func<bool> hovering = () => heli.CurState == Hv_Helicopter.State.Charge;
+        Func<bool> back = () => heli.CurState == Hv_Helicopter.State.Wait;
+
+        void Fly()
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                tank.AddHoney();
+            }
+
+            f.RunUntil(hovering, 6, "hover over the tank");
+            f.RunUntil(back, Hv_Helicopter.ChargeTime + Hv_World1CombField.FlightLength + 0.5, "back to waiting");
+        }
+
+        Fly();
+        Fly();
+        Assert.Equal(2, f.Flights.Count);
+        Assert.False(stream.GameObject.ActiveSelf);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fly();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, f.Flights.Count);
+        Assert.Equal((0d, 0d), (stream.ClipFrom, stream.ClipTo));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_propellers_spin_up_while_they_run()
     {
         using var f = new CombFieldFixture().Init();
