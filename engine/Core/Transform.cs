@@ -83,7 +83,8 @@ public sealed partial class Transform : Component
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // A root's world matrix ends in its local position (the same numbers), so a root builds no matrix for it.
+        get => Parent is null ? _localPosition : LocalToWorld.Translation;
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 

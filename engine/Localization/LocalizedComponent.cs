@@ -1,9 +1,10 @@
 namespace Honeyworks.Engine.Localization;
 
 /// <summary>
-/// Base of components that show a translation: while enabled it listens to its registry and calls
-/// <see cref="UpdateTranslation"/> with the entry of <see cref="translationName"/> on enable and after every
-/// language or translation change. Main thread.
+/// Base of components that show a translation: it calls <see cref="UpdateTranslation"/> with the entry of
+/// <see cref="translationName"/> on enable and, while enabled, after every language or translation change. Once
+/// enabled it stays subscribed to its registry until destroyed (a change while it is disabled is caught up on the
+/// next enable), so an interface that shows and hides its labels allocates nothing. Main thread.
 /// </summary>
 public abstract class LocalizedComponent : Component
 {
@@ -12,6 +13,7 @@ public abstract class LocalizedComponent : Component
 
     private LocalizationRegistry? _registry;
     private LocalizationRegistry? _subscribed;
+    private Action? _onChanged;
 
     /// <summary>The registry this component reads; <see cref="LocalizationRegistry.Main"/> unless one was given.</summary>
     public LocalizationRegistry Registry
@@ -32,7 +34,7 @@ public abstract class LocalizedComponent : Component
     /// <summary>Refreshes from the registry's current entry of <see cref="translationName"/>.</summary>
     public virtual void UpdateLocalization() => UpdateTranslation(Registry.GetTranslation(translationName));
 
-    /// <summary>Starts listening for language changes (once).</summary>
+    /// <summary>Starts listening for language changes (once; until <see cref="Unregister"/> or destruction).</summary>
     public virtual void Register()
     {
         if (_subscribed != null)
@@ -41,7 +43,7 @@ public abstract class LocalizedComponent : Component
         }
 
         _subscribed = Registry;
-        _subscribed.Changed += UpdateLocalization;
+        _subscribed.Changed += _onChanged ??= OnRegistryChanged;
     }
 
     /// <summary>Stops listening.</summary>
@@ -52,7 +54,7 @@ public abstract class LocalizedComponent : Component
             return;
         }
 
-        _subscribed.Changed -= UpdateLocalization;
+        _subscribed.Changed -= _onChanged;
         _subscribed = null;
     }
 
@@ -65,5 +67,13 @@ public abstract class LocalizedComponent : Component
         UpdateLocalization();
     }
 
-    protected internal override void OnDisable() => Unregister();
+    protected internal override void OnDestroy() => Unregister();
+
+    private void OnRegistryChanged()
+    {
+        if (IsActiveAndEnabled)
+        {
+            UpdateLocalization();
+        }
+    }
 }

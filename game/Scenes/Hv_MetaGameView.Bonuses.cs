@@ -17,7 +17,7 @@ public static partial class Hv_MetaGameView
     {
         var manager = services.GameObject.GetComponent<Hv_BonusMultIncomeV2Manager>() ?? services.GameObject.AddComponent<Hv_BonusMultIncomeV2Manager>();
         var b = manager._buttonItems;
-        b.button = RoundButton(hud, "X2Income", RightEdge, new Vector2(-49f, 400f), 180f, "Income\nx2", Cream, out var ring);
+        b.button = RoundButton(hud, "X2Income", RightEdge, new Vector2(-49f, 400f), 180f, "Income\nx2", "x2/button", Cream, out var ring);
         b.root = b.button.GameObject;
         ring.Color = FreeGreen;
         // Hangs under the button.
@@ -63,7 +63,7 @@ public static partial class Hv_MetaGameView
     private static void BuildFreeCash(Transform hud, BrwPopupManager popups, Transform controls)
     {
         var control = new GameObject("FreeCash", controls).AddComponent<Hv_BonusFreeCurrencyControl>();
-        var offer = RoundButton(hud, "FreeCashOffer", RightEdge, new Vector2(-49f, 690f), 180f, "Free\ncash", Cream, out var fill);
+        var offer = RoundButton(hud, "FreeCashOffer", RightEdge, new Vector2(-49f, 690f), 180f, "Free\ncash", "bonus/free.cash.button", Cream, out var fill);
         control._offerButton = offer;
         control._offerRoot = offer.GameObject;
         control._offerFill = fill;
@@ -81,7 +81,7 @@ public static partial class Hv_MetaGameView
     private static void BuildGift(Transform hud, BrwPopupManager popups, Transform controls)
     {
         var control = new GameObject("Gift", controls).AddComponent<Hv_BonusGiftCash>();
-        var offer = RoundButton(hud, "GiftOffer", RightEdge, new Vector2(-49f, 890f), 180f, "Gift", Color.FromBytes(240, 120, 120), out var ring);
+        var offer = RoundButton(hud, "GiftOffer", RightEdge, new Vector2(-49f, 890f), 180f, "Gift", "gift/button", Color.FromBytes(240, 120, 120), out var ring);
         ring.Color = Color.FromBytes(250, 220, 90);
         control._offerButton = offer;
 

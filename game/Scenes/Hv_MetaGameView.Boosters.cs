@@ -11,14 +11,14 @@ public static partial class Hv_MetaGameView
     /// <summary>Popup id of a booster's popup.</summary>
     public static string BoosterPopupId(string boosterId) => "booster_" + boosterId;
 
-    // Id, caption on the offer button, popup title and its key, description key. In registration order, top down.
-    private static readonly (string Id, string Caption, string Title, string TitleKey, string DescKey)[] BoosterRows =
+    // Id, caption on the offer button and its key, popup title and its key, description key. In registration order, top down.
+    private static readonly (string Id, string Caption, string CaptionKey, string Title, string TitleKey, string DescKey)[] BoosterRows =
     [
-        (Hv_BoosterManagerInit.SpeedUpBees, "Bees\nx2", "Faster bees", "booster/title.bees", "booster/speed.up.bees"),
-        (Hv_BoosterManagerInit.SpeedUpTrucks, "Trucks\nx2", "Faster trucks", "booster/title.trucks", "booster/speed.up.trucks"),
-        (Hv_BoosterManagerInit.SpeedUpProduction, "Jars\nx1.6", "Faster jars", "booster/title.production", "booster/speed.up.production"),
-        (Hv_BoosterManagerInit.SpeedUpForklifts, "Lifts\nx2", "Faster forklifts", "booster/title.forklifts", "booster/speed.up.forklifts"),
-        (Hv_BoosterManagerInit.AutoCollectCash, "Auto\ncash", "Auto collect", "booster/title.auto.collect", "booster/auto.collect.cash"),
+        (Hv_BoosterManagerInit.SpeedUpBees, "Bees\nx2", "booster/button.bees", "Faster bees", "booster/title.bees", "booster/speed.up.bees"),
+        (Hv_BoosterManagerInit.SpeedUpTrucks, "Trucks\nx2", "booster/button.trucks", "Faster trucks", "booster/title.trucks", "booster/speed.up.trucks"),
+        (Hv_BoosterManagerInit.SpeedUpProduction, "Jars\nx1.6", "booster/button.production", "Faster jars", "booster/title.production", "booster/speed.up.production"),
+        (Hv_BoosterManagerInit.SpeedUpForklifts, "Lifts\nx2", "booster/button.forklifts", "Faster forklifts", "booster/title.forklifts", "booster/speed.up.forklifts"),
+        (Hv_BoosterManagerInit.AutoCollectCash, "Auto\ncash", "booster/button.auto.collect", "Auto collect", "booster/title.auto.collect", "booster/auto.collect.cash"),
     ];
 
     private const float SlotTop = 200f;
@@ -36,7 +36,7 @@ public static partial class Hv_MetaGameView
             control._descKeyName = row.DescKey;
             control._buttonTxt = "Watch a video";
 
-            var offerButton = RoundButton(hud, "Offer " + row.Id, Vector2.Zero, slot, 180f, row.Caption, Cream, out var fill);
+            var offerButton = RoundButton(hud, "Offer " + row.Id, Vector2.Zero, slot, 180f, row.Caption, row.CaptionKey, Cream, out var fill);
             var offer = offerButton.GameObject.AddComponent<Hv_BoosterTimerWithButton>();
             offer.button = offerButton;
             offer.fill = fill;
@@ -49,6 +49,7 @@ public static partial class Hv_MetaGameView
             caption.AutoSize = true;
             caption.FontSizeMax = 34f;
             caption.FontSizeMin = 24f;
+            Localize(caption, row.CaptionKey);
             var timer = pill.GameObject.AddComponent<Hv_BoosterTimer>();
             timer.timeTxt = Hv_UiBuild.Text(Hv_UiBuild.Rect(pill.Transform, "Time", new Vector2(1f, 0f), new Vector2(-14f, 0f), new Vector2(130f, 100f)), "05:00", 40f, Hv_UiBuild.Brown, TextAnchor.MiddleRight);
             control._activeTimer = timer;
@@ -56,7 +57,7 @@ public static partial class Hv_MetaGameView
         }
     }
 
-    private static Hv_BoosterPopup BuildBoosterPopup(BrwPopupManager popups, (string Id, string Caption, string Title, string TitleKey, string DescKey) row)
+    private static Hv_BoosterPopup BuildBoosterPopup(BrwPopupManager popups, (string Id, string Caption, string CaptionKey, string Title, string TitleKey, string DescKey) row)
     {
         var window = Window(popups, BoosterPopupId(row.Id), "BoosterPopup " + row.Id, row.Title, row.TitleKey);
         var popup = window.GameObject.AddComponent<Hv_BoosterPopup>();

@@ -49,7 +49,7 @@ public static partial class Hv_MetaGameView
     /// A round stock button over the world: a dark ring, a radial fill that runs down with an offer, and a face
     /// with a short caption. Returns the button; <paramref name="fill"/> is the ring's fill.
     /// </summary>
-    private static BrwButton RoundButton(Transform parent, string name, Vector2 anchor, Vector2 pos, float size, string caption, Color face, out Image fill)
+    private static BrwButton RoundButton(Transform parent, string name, Vector2 anchor, Vector2 pos, float size, string caption, string captionKey, Color face, out Image fill)
     {
         var button = BrwUiFactory.Button(name, parent, caption, new Vector2(size, size), size * 0.2f);
         var rt = button.RectTransform;
@@ -73,6 +73,7 @@ public static partial class Hv_MetaGameView
         label.AutoSize = true;
         label.FontSizeMin = 20f;
         label.FontSizeMax = size * 0.22f;
+        Localize(label, captionKey);
         return button;
     }
 

@@ -77,6 +77,8 @@ public static class Hv_QuestPanelView
 
         var desc = Hv_UiBuild.Rect(inProgress.Transform, "Desc", Vector2.Zero, new Vector2(122f, 4f), new Vector2(400f, 64f));
         item.descInProgressRoot = Hv_UiBuild.Text(desc, "", 40f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
+        // Long sentences (German, a numbered hive) shrink onto two lines above the bar.
+        BrwUiFactory.FitInside(item.descInProgressRoot, 40f);
         var bar = Hv_UiBuild.Rect(inProgress.Transform, "Progress", Vector2.Zero, new Vector2(122f, 74f), new Vector2(400f, 34f));
         Hv_UiBuild.Image(bar, BarBack, UiShape.RoundedRectangle, 19f).RaycastTarget = false;
         var fill = Hv_UiBuild.Fill(bar.Transform, "Fill");
@@ -89,6 +91,7 @@ public static class Hv_QuestPanelView
 
         var doneDesc = Hv_UiBuild.Rect(done.Transform, "Desc", Vector2.Zero, new Vector2(122f, 4f), new Vector2(400f, 64f));
         item.descInCompletedRoot = Hv_UiBuild.Text(doneDesc, "", 40f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
+        BrwUiFactory.FitInside(item.descInCompletedRoot, 40f);
         var claim = Hv_UiBuild.Rect(done.Transform, "Claim", Vector2.Zero, new Vector2(122f, 68f), new Vector2(400f, 46f));
         Hv_UiBuild.Text(claim, "Claim!", 44f, Color.FromBytes(190, 60, 20), TextAnchor.MiddleLeft, "quests/claim");
 

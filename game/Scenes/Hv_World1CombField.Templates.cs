@@ -190,6 +190,7 @@ public static partial class Hv_World1CombField
         ps.StartSize = 0.14f;
         ps.StartColor = look.Bush;
         ps.EndColor = new Color(look.Bush.R, look.Bush.G, look.Bush.B, 0f);
+        ps.ReserveParticles();
         go.AddComponent<BrwPoolElementWithTimer>().timer = 0.6f;
         return go;
     }

@@ -36,9 +36,9 @@ public static class Hv_World2Factory
 
     private static readonly Color Dirt = Color.FromBytes(168, 120, 78);
     private static readonly Color Sandstone = Color.FromBytes(222, 196, 150);
-    private static readonly Color Adobe = Color.FromBytes(214, 150, 96);
-    private static readonly Color Terracotta = Color.FromBytes(178, 92, 58);
-    private static readonly Color Awning = Color.FromBytes(236, 178, 70);
+    internal static readonly Color Adobe = Color.FromBytes(214, 150, 96);
+    internal static readonly Color Terracotta = Color.FromBytes(178, 92, 58);
+    internal static readonly Color Awning = Color.FromBytes(236, 178, 70);
 
     /// <summary>The objects the tests and the world initialiser reach; index 0 of each pair serves site 1.</summary>
     public sealed record Parts(Hv_TruckManager[] TruckManagers, Hv_Pallet[] FactoryPallets, Hv_Chopper[] Choppers, Hv_Tank Tank,

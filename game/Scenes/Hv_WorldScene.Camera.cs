@@ -36,11 +36,6 @@ public static partial class Hv_WorldScene
     /// <summary>The ground point at the centre of the screen when the world starts.</summary>
     public static readonly Vector3 StartLookAt = new(0f, 0f, 1.5f);
 
-    // Ground under the screen's centre that the player may pan over: wide when zoomed in, narrow when zoomed out,
-    // so the edge of the view stays near the factory whatever the zoom. (x min, z min, x max, z max)
-    private static readonly Vector4 ZoomedInGround = new(-30f, -25f, 30f, 30f);
-    private static readonly Vector4 ZoomedOutGround = new(-8f, -8f, 8f, 12f);
-
     private static Vector3 CameraForward
     {
         get
@@ -89,7 +84,7 @@ public static partial class Hv_WorldScene
         tagged.SetVCam(vcam);
 
         BuildFollowCam(free.Transform);
-        var zone = BuildZone();
+        var zone = BuildZone(layout);
         var drag = free.AddComponent<BrwDragCamera>();
         drag.CameraZone = zone;
         var pinch = free.AddComponent<BrwPinchCamera>();
@@ -121,15 +116,15 @@ public static partial class Hv_WorldScene
         tagged.SetVCam(vcam);
     }
 
-    private static BrwCameraZone BuildZone()
+    private static BrwCameraZone BuildZone(Layout layout)
     {
         var root = new GameObject("CameraZone");
         var zone = root.AddComponent<BrwCameraZone>();
         // The depth is the drag's own business (it keeps z); the box only holds x and y.
         zone.ClampZ = false;
-        var min = ZoneBox("ZoomedIn", root.Transform, ZoomedInGround);
-        var max = ZoneBox("ZoomedOut", root.Transform, ZoomedOutGround);
-        var result = ZoneBox("Bounds", root.Transform, ZoomedOutGround);
+        var min = ZoneBox("ZoomedIn", root.Transform, layout.PanZoomedIn);
+        var max = ZoneBox("ZoomedOut", root.Transform, layout.PanZoomedOut);
+        var result = ZoneBox("Bounds", root.Transform, layout.PanZoomedOut);
         zone.DefaultCollider = result;
         var blend = root.AddComponent<BrwBoxColliderBlendByCamPinch>();
         blend.Result = result;

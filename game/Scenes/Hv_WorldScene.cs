@@ -13,12 +13,21 @@ namespace Honeyworks.Game.Scenes;
 /// </summary>
 public static partial class Hv_WorldScene
 {
-    /// <summary>What tells the worlds apart.</summary>
-    public sealed record Layout(string Name, Color Ground, Color Sky, bool SecondWorld);
+    /// <summary>
+    /// What tells the worlds apart. The two pan rectangles (x min, z min, x max, z max) bound the ground point under the
+    /// screen's centre, the first at the closest zoom and the second at the farthest; between them the bounds follow
+    /// the zoom, so the player pans farther when zoomed in and the edge of the view stays near the world.
+    /// </summary>
+    public sealed record Layout(string Name, Color Ground, Color Sky, bool SecondWorld, Vector4 PanZoomedIn, Vector4 PanZoomedOut);
 
-    public static readonly Layout World1Layout = new("World1", Color.FromBytes(120, 180, 80), Color.FromBytes(150, 205, 240), false);
+    // World 1's comb field reaches out to its tank at x -31.8: the starting zoom reaches it.
+    public static readonly Layout World1Layout = new("World1", Color.FromBytes(120, 180, 80), Color.FromBytes(150, 205, 240), false,
+        PanZoomedIn: new Vector4(-42f, -25f, 30f, 30f), PanZoomedOut: new Vector4(-14f, -8f, 8f, 12f));
 
-    public static readonly Layout World2Layout = new("World2", Color.FromBytes(200, 170, 100), Color.FromBytes(240, 190, 150), true);
+    // World 2 stretches from its homes at x -28 to its comb field's sign at x 32.5: the starting zoom reaches both, and
+    // zoomed out the whole world is in view.
+    public static readonly Layout World2Layout = new("World2", Color.FromBytes(200, 170, 100), Color.FromBytes(240, 190, 150), true,
+        PanZoomedIn: new Vector4(-40f, -25f, 46f, 30f), PanZoomedOut: new Vector4(-12f, -8f, 16f, 12f));
 
     public static void Build(Scene scene, Layout layout)
     {

@@ -27,12 +27,16 @@ public static class Hv_WorldSwitcherView
         ("World 2", "Twin hive yards, big hives with hornets", Hv_WorldScene.World2Layout),
     ];
 
+    /// <summary>The key of the menu's title and of the button that opens it.</summary>
+    public const string TitleKey = "worlds/title";
+
     /// <summary>Name of the button that opens the menu.</summary>
     public const string OpenButtonName = "WorldsButton";
 
     public static Hv_WorldSwitcher Build(Transform ui, BrwPopupManager popups)
     {
         var window = BrwPopupTemplates.BuildWindow(popups.Transform, "Worlds", "WorldsPopup");
+        Hv_UiBuild.Localize(window.Title, TitleKey);
         Hv_ButtonFeedback.Add(window.AddCloseButton("Close"));
         var switcher = window.GameObject.AddComponent<Hv_WorldSwitcher>();
         switcher._popupRoot = window.GameObject;
@@ -44,7 +48,7 @@ public static class Hv_WorldSwitcherView
         popups.Register(switcher._popupId, window.Popup);
 
         // In the bottom-left corner above the shop button and the lab button over it, clear of the offers down the left edge.
-        var open = Hv_UiBuild.Button(ui, OpenButtonName, new Vector2(0f, 1f), new Vector2(24f, -420f), new Vector2(230f, 110f), "Worlds", null, Color.FromBytes(120, 190, 240));
+        var open = Hv_UiBuild.Button(ui, OpenButtonName, new Vector2(0f, 1f), new Vector2(24f, -420f), new Vector2(230f, 110f), "Worlds", TitleKey, Color.FromBytes(120, 190, 240));
         // Under the popups, so an open popup covers it like the rest of the interface.
         open.Transform.SetSiblingIndex(popups.Transform.GetSiblingIndex());
         open.OnClick += switcher.ShowPopup;

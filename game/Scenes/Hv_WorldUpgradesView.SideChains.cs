@@ -58,8 +58,9 @@ public static partial class Hv_WorldUpgradesView
     }
 
     /// <summary>
-    /// World 2's upgrade pieces: both hive sites' activators and signs, the big-hive site's permit and big-hive signs,
-    /// and the signs and sheets of its comb field, its homes and the UFO station.
+    /// World 2's upgrade pieces: both hive sites' activators and signs, the factory, a truck depot per road and the
+    /// forklift shed, the big-hive site's permit and big-hive signs, and the signs and sheets of its comb field, its
+    /// homes and the UFO station.
     /// </summary>
     public static void BuildWorld2(Hv_WorldInit02 init, GameObject? fieldRoot, IReadOnlyList<Hv_HomeManager> homes, GameObject? ufoRoot)
     {
@@ -72,6 +73,7 @@ public static partial class Hv_WorldUpgradesView
             Offer("LineOffer " + (line + 1), new Vector3(3f + Hv_World2Factory.LinesDx, 0f, Hv_World1Factory.LineZ(line) + 1f), U.Factory_ProdLineUnlock, line + 1, "New line", "offer/line");
         }
 
+        BuildWorld2Stations();
         Permit(World2PermitPos, U.Area_BigHives, 2);
         BuildSideChains(init._hiveManager2!, fieldRoot, new Vector3(Hv_World2CombField.LineX(0) + 3f, 0f, Hv_World1CombField.StartZ - 1f),
             Hv_World1CombField.TankPos + Hv_World2CombField.Offset, homes.Select(h => (h._root!, h.Transform.Position)).ToList(), ufoRoot,
@@ -81,11 +83,11 @@ public static partial class Hv_WorldUpgradesView
     /// <summary>Where world 2's big-hive permit stands: at the front of the big-hive site.</summary>
     public static readonly Vector3 World2PermitPos = new(9f, 0f, -11f);
 
-    // A tap area inside a side chain's root (so it exists only once the chain shows) that opens the chain's sheet for
-    // its unit, and the camera the sheet moves to.
-    private static void StationMarker(string name, GameObject root, Vector3 at, Vector3 size, Tag tag, int unit, Hv_VirtualCamTag cam, Vector3? lookAt = null)
+    // A tap area (inside a side chain's root, so it exists only once the chain shows) that opens the station's sheet
+    // for its unit, and the camera the sheet moves to; its centre stands half its height above the ground point.
+    private static GameObject StationMarker(string name, GameObject? root, Vector3 at, Vector3 size, Tag tag, int unit, Hv_VirtualCamTag cam, Vector3? lookAt = null)
     {
-        var marker = new GameObject(name, root.Transform);
+        var marker = new GameObject(name, root?.Transform);
         marker.Transform.Position = at + new Vector3(0f, size.Y * 0.5f, 0f);
         marker.AddComponent<BoxCollider>().Size = size;
         var button = marker.AddComponent<Hv_PopupUpgradeButtonInGame>();
@@ -94,5 +96,6 @@ public static partial class Hv_WorldUpgradesView
         var look = lookAt ?? at;
         var vcam = SpecialCam(name + "Cam", cam, new Vector3(look.X, 0f, look.Z - 3.3f), 10f);
         vcam.GameObject.GetComponent<Hv_VCam>()!.index = unit;
+        return marker;
     }
 }

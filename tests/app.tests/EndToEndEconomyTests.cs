@@ -47,8 +47,7 @@ public sealed class EndToEndEconomyTests : IDisposable
     [Fact]
     public void A_greedy_player_buys_world_two_and_then_everything_in_it_within_the_planned_time()
     {
-        // The build permit's wait runs on the game's wall clock, which moves with game time here.
-        Hv_UpgradeContext.Use(new Hv_UpgradeContext.Sources { Clock = _clock });
+        // The run's wall clock (the build permit's wait runs on it) moves with game time here.
         _game.Start(_clock);
         // The player skips the first-play tutorial: it is marked done before the world starts.
         var tutor = _game.Container.Resolve<Hv_StorageManager>().Data.tutor;

@@ -149,6 +149,24 @@ internal sealed class EndToEndGame : IDisposable, IScriptedMouse
             && Hv_GameSingleton.Instance?.SdWorld is not null, StartLimitSeconds, "the game did not reach play");
     }
 
+    /// <summary>
+    /// From a world in play: marks world 2 bought and chosen and loads it, as the world menu's "Start" does; steps
+    /// until world 2 plays with its own record and its initialiser is done.
+    /// </summary>
+    public Honeyworks.Game.WorldInitializer.Hv_WorldInit02 LoadWorld2()
+    {
+        var first = Hv_GameSingleton.Instance?.SdWorld;
+        var worlds = Container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>().Data.worlds;
+        worlds.GetWorld(1).unlocked = true;
+        worlds.targetWorldIndex = 1;
+        Hv_GameStart.AppManager!.LoadTargetGame();
+        Honeyworks.Game.WorldInitializer.Hv_WorldInit02? init = null;
+        RunUntil(() => Hv_GameSingleton.Instance?.SdWorld is { } w && !ReferenceEquals(w, first)
+            && Hv_GameStart.AppManager.CurState == Hv_AppManager.State.PlayGame
+            && (init = SceneManager.FindObjectOfType<Honeyworks.Game.WorldInitializer.Hv_WorldInit02>()) is { Initialized: true }, 20, "world 2 did not load");
+        return init!;
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
+using Honeyworks.Game.Cams;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Storage;
 using Honeyworks.Game.Upgrades;
@@ -209,6 +211,49 @@ public sealed class EndToEndQuestTests : IDisposable
         TapQuest(panel, quests[17]);
         _game.Step(2);
         Assert.True(Hv_GameSingleton.Instance!.PopupManager!.IsInQueue(Hv_ResearchUpgradeControl.PopupId));
+        Assert.Empty(_game.Errors);
+        _game.Quit();
+    }
+
+    [Fact]
+    public void A_tap_on_a_slicer_home_or_honey_station_quest_opens_that_sheet_once_its_area_is_open()
+    {
+        // A chain whose first open quests (after the tutorial's) want a slicer, a home hive and a rocket level.
+        _game.EditSettings("settings/Hv_QuestConfig.json", c =>
+        {
+            var first = c["_conf_01"]!.AsArray();
+            var ids = new[] { Hv_BalanceUpgradeId.SliceField_Speed, Hv_BalanceUpgradeId.HomeHive_ProdSpeed, Hv_BalanceUpgradeId.Rocket_Freq };
+            for (int i = 0; i < ids.Length; i++)
+            {
+                first.Insert(1 + i, JsonNode.Parse($"{{\"reward\":1,\"data\":{{\"questType\":10,\"upgradeId\":{(int)ids[i]},\"unitIndex\":0,\"level\":5,\"levelType\":0}}}}"));
+                c["upgradeInfoList"]!.AsArray().Add(JsonNode.Parse($"{{\"upgradeId\":{(int)ids[i]},\"what\":\"{ids[i]}\",\"where\":\"here\"}}"));
+            }
+        });
+        var (panel, _, quests) = StartWithFullPanel();
+        var stations = SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>()!;
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        var cams = Hv_GameSingleton.Instance.CamControl!;
+        var cases = new (BrwIQuestBase Quest, Hv_BalanceUpgradeId Area, Hv_UpgradeBigPopupManager.PopupTag Tag, Hv_VirtualCamTag Cam)[]
+        {
+            (quests[1], Hv_BalanceUpgradeId.Area_SliceField, Hv_UpgradeBigPopupManager.PopupTag.Slicers, Hv_VirtualCamTag.SliceField),
+            (quests[2], Hv_BalanceUpgradeId.Area_HomeHives, Hv_UpgradeBigPopupManager.PopupTag.HomeHives, Hv_VirtualCamTag.HomeFarm),
+            (quests[3], Hv_BalanceUpgradeId.Area_Rocket, Hv_UpgradeBigPopupManager.PopupTag.Rocket, Hv_VirtualCamTag.Rocket),
+        };
+        foreach (var (quest, area, tag, cam) in cases)
+        {
+            // While the chain's area is still shut the tap opens nothing.
+            TapQuest(panel, quest);
+            Assert.Empty(Shown(stations));
+            world.SetLevel(area, 2, 0);
+            _game.Step(2);
+            TapQuest(panel, quest);
+            Assert.Equal(new[] { tag }, Shown(stations));
+            Assert.Equal(0, stations._popups[tag]._gameElementIndex);
+            Assert.True(cams.GetCam(cam, 0)!.VCam!.Enabled, "the sheet's camera is off");
+            ClickWhenReachable(stations._popups[tag]._closeButtons[0].RectTransform);
+            Assert.Empty(Shown(stations));
+        }
+
         Assert.Empty(_game.Errors);
         _game.Quit();
     }

@@ -97,6 +97,40 @@ public sealed class EndToEndUpgradeTests : IDisposable
         _game.Quit();
     }
 
+    [Fact]
+    public void The_build_permits_wait_runs_on_the_clock_the_run_was_started_with()
+    {
+        // A run clock months away from the machine's: a permit read from the machine's clock would never be due.
+        var clock = new ManualUtcClock();
+        _game.Start(clock);
+        _game.RunUntilPlaying();
+        var world = Hv_GameSingleton.Instance!.SdWorld!;
+        world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 2, 0);
+        var permit = SceneManager.FindObjectsOfType<Hv_BuildPermission>(includeInactive: true).Single(p => p._upgradeId == Hv_BalanceUpgradeId.Area_BigHives);
+        _game.RunUntil(() => permit._initialized, 5, "the permit did not start");
+        world.soft = permit._permitPrice * 2d;
+        _game.RunUntil(() => permit.CurState is Hv_BuildPermission.StateReadyToSell, 5, "the permit was not offered");
+        // The camera shows the sign a moment after it is offered; the player then taps its button.
+        _game.Run(4);
+        var buy = permit._getPermissionButton!.RectTransform;
+        var at = buy.GetScreenRect().Center;
+        _game.RunUntil(() => UiSystem.Raycast(at) is { } hit && (hit.GameObject == buy.GameObject || hit.Transform.IsChildOf(buy.Transform)), 10, "the permit's button is not under the mouse");
+        _game.Click(at);
+        Assert.True(permit.SdBuildPermission.boughtPermission);
+        Assert.Equal(clock.Now.UtcTicks, permit.SdBuildPermission.boughtPermissionTime);
+
+        clock.Advance(Hv_BuildPermission.WaitSeconds - 5);
+        _game.Step(2);
+        Assert.False(permit.SdBuildPermission.gotPermission);
+        Assert.InRange(permit.RemainingSeconds, 4.9, 5.1);
+        clock.Advance(6);
+        _game.Step(2);
+        Assert.True(permit.SdBuildPermission.gotPermission);
+        Assert.Equal(2, world.GetLevel(Hv_BalanceUpgradeId.Area_BigHives, 0));
+        Assert.Empty(_game.Errors);
+        _game.Quit();
+    }
+
     // A screen point where the factory's marker is the first thing under the mouse: no interface over it, and the
     // world ray meets the marker (signs and buttons float over parts of the factory).
     private static Vector2 FreePointOn(Camera camera, BoxCollider box)

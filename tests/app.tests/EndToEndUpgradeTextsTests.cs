@@ -2,6 +2,8 @@ using BRW.Localization;
 using Honeyworks.Engine;
 using Honeyworks.Engine.Localization;
 using Honeyworks.Engine.UI;
+using Honeyworks.Game.General;
+using Honeyworks.Game.Scenes;
 using Honeyworks.Game.Upgrades;
 
 namespace Honeyworks.App.Tests;
@@ -67,6 +69,48 @@ public sealed class EndToEndUpgradeTextsTests : IDisposable
         _game.Step(3);
         Assert.Equal("Bienentempo", lab._commonDataList[0].menuElement!.titleTxt!.Content);
         Assert.StartsWith("Bienen fliegen", lab._commonDataList[0].menuElement!.descTxt!.Content, StringComparison.Ordinal);
+        Assert.Empty(_game.Errors);
+        _game.Quit();
+    }
+
+    [Fact]
+    public void A_language_chosen_while_a_popup_is_open_rewrites_its_max_labels_and_the_menu_buttons_at_once()
+    {
+        _game.Start();
+        _game.RunUntilPlaying();
+        _game.Step(2);
+        var registry = LocalizationRegistry.Main;
+        var hub = Hv_GameSingleton.Instance!.BalanceHub!;
+        var world = Hv_GameSingleton.Instance.SdWorld!;
+        world.SetLevel(Hv_BalanceUpgradeId.Factory_ProdSpeed, hub.UnitCommon.GetMaxLevel(Hv_BalanceUpgradeId.Factory_ProdSpeed), 0);
+        world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 2, 0);
+        world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, hub.UnitCommon.GetMaxLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade), 0);
+
+        // The factory's sheet, open with its speed row at the top level.
+        var stations = SceneManager.FindObjectOfType<Hv_UpgradeBigPopupManager>()!;
+        stations.ShowUpgradePopup(Hv_UpgradeBigPopupManager.PopupTag.Factory, 0);
+        _game.Step(2);
+        var factory = stations._popups[Hv_UpgradeBigPopupManager.PopupTag.Factory];
+        var speed = factory._elements.Single(e => e.balanceUpgradeId == Hv_BalanceUpgradeId.Factory_ProdSpeed).element!.priceTxt!;
+        Assert.Equal("Max", speed.Content);
+        registry.CurrentLanguage = "Spanish";
+        _game.Step();
+        Assert.Equal("Máx.", speed.Content);
+        factory.SetShow(false);
+
+        // The first hive's popup at its top level, then Russian while it is open.
+        var activator = SceneManager.FindObjectsOfType<Hv_UpgradeHiveMiniPopupActivator>(includeInactive: true).First(a => a.Index == 0 && a._hive!._hiveType == Hv_Hive.HiveType.Simple);
+        activator.ShowPopup();
+        _game.Step(2);
+        var hiveButton = Hv_UpgradeHivePopup.Instance!._upgradeButton!.text!;
+        Assert.Equal("Máx.", hiveButton.Content);
+        registry.CurrentLanguage = "Russian";
+        _game.Step();
+        Assert.Equal("Макс.", hiveButton.Content);
+
+        // The world menu's button and the double-income offer speak it too.
+        Assert.Equal("Миры", GameObject.Find(Hv_WorldSwitcherView.OpenButtonName)!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
+        Assert.Equal("Доход\nx2", GameObject.Find("X2Income")!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
         Assert.Empty(_game.Errors);
         _game.Quit();
     }

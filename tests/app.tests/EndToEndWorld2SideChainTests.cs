@@ -141,13 +141,8 @@ public sealed class EndToEndWorld2SideChainTests : IDisposable
 
     private Hv_SdWorld LoadWorld2(Hv_SdWorld first)
     {
-        var worlds = _game.Container.Resolve<Hv_StorageManager>().Data.worlds;
-        worlds.GetWorld(1).unlocked = true;
-        worlds.targetWorldIndex = 1;
-        Hv_GameStart.AppManager!.LoadTargetGame();
-        _game.RunUntil(() => Hv_GameSingleton.Instance?.SdWorld is { } w && !ReferenceEquals(w, first)
-            && Hv_GameStart.AppManager.CurState == Hv_AppManager.State.PlayGame
-            && SceneManager.FindObjectOfType<Hv_WorldInit02>() is { Initialized: true }, 20, "world 2 did not load");
-        return Hv_GameSingleton.Instance!.SdWorld!;
+        _game.LoadWorld2();
+        Assert.NotSame(first, Hv_GameSingleton.Instance!.SdWorld);
+        return Hv_GameSingleton.Instance.SdWorld!;
     }
 }

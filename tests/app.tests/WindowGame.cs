@@ -4,6 +4,8 @@ using Honeyworks.Engine.Hosting;
 using Honeyworks.Game.Ads;
 using Honeyworks.Game.Configs;
 using Honeyworks.Game.General;
+using Honeyworks.Game.Storage;
+using Honeyworks.Game.WorldInitializer;
 
 namespace Honeyworks.App.Tests;
 
@@ -72,6 +74,22 @@ internal sealed class WindowGame : IDisposable
 
         Assert.True(IsPlaying, "the game did not reach play within " + StartFrames + " frames");
         return Container;
+    }
+
+    /// <summary>
+    /// From a world in play: marks world 2 bought and chosen and loads it, as the world menu's "Start" does; steps
+    /// until world 2 plays with its own record and its initialiser is done.
+    /// </summary>
+    public Hv_WorldInit02 LoadWorld2()
+    {
+        var first = Hv_GameSingleton.Instance?.SdWorld;
+        var worlds = Container.Resolve<Hv_StorageManager>().Data.worlds;
+        worlds.GetWorld(1).unlocked = true;
+        worlds.targetWorldIndex = 1;
+        Hv_GameStart.AppManager!.LoadTargetGame();
+        WorldWindowShots.Until(Host, () => Hv_GameSingleton.Instance?.SdWorld is { } w && !ReferenceEquals(w, first)
+            && IsPlaying && SceneManager.FindObjectOfType<Hv_WorldInit02>() is { Initialized: true }, 900, "world 2 did not load");
+        return SceneManager.FindObjectOfType<Hv_WorldInit02>()!;
     }
 
     /// <summary>True while the game is in its play phase.</summary>

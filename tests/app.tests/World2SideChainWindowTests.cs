@@ -23,17 +23,10 @@ public sealed class World2SideChainWindowTests(WindowFixture window) : IDisposab
     [WindowFact]
     public void World_2s_comb_field_with_a_slicer_and_its_home_with_one_then_two_beekeepers()
     {
-        var container = _game.Start();
+        _game.Start();
         var host = _game.Host;
-        var storage = container.Resolve<Honeyworks.Game.Storage.Hv_StorageManager>();
-        storage.Data.worlds.GetWorld(1).unlocked = true;
-        storage.Data.worlds.targetWorldIndex = 1;
-        var first = Hv_GameSingleton.Instance!.SdWorld;
-        Hv_GameStart.AppManager!.LoadTargetGame();
-        Until(host, () => Hv_GameSingleton.Instance?.SdWorld is { } w && !ReferenceEquals(w, first)
-            && Hv_GameStart.AppManager.CurState == Hv_AppManager.State.PlayGame && SceneManager.FindObjectOfType<Hv_WorldInit02>() is { Initialized: true }, 900, "world 2 did not load");
+        var init = _game.LoadWorld2();
         var world = Hv_GameSingleton.Instance!.SdWorld!;
-        var init = SceneManager.FindObjectOfType<Hv_WorldInit02>()!;
         world.SetLevel(Hv_BalanceUpgradeId.Area_SliceField, 2, 0);
         world.SetLevel(Hv_BalanceUpgradeId.SliceField_SliceUnlock, 2, 0);
         world.SetLevel(Hv_BalanceUpgradeId.Area_HomeHives, 4, 0);

@@ -95,6 +95,9 @@ public class ParticleSystem : Component, IRenderListItem
 
     public void Clear(bool withChildren = true) => ForEach(withChildren, static system => system.ParticleCount = 0);
 
+    /// <summary>Makes the particle buffer for <see cref="MaxParticles"/> now rather than at the first play (pooled effects made up front).</summary>
+    public void ReserveParticles() => EnsurePool();
+
     /// <summary>Emits <paramref name="count"/> particles now (as many as the pool holds).</summary>
     public void Emit(int count)
     {

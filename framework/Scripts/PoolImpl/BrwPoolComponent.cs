@@ -23,6 +23,24 @@ public abstract class BrwPoolComponent<TId> : Component
     protected BrwIPoolElement? getInactiveItem(TId id) =>
         BrwPoolRule.GetInactiveItem(_items, id, _create, "BrwPoolComponent: createItem return active item");
 
+    /// <summary>
+    /// Makes switched-off elements of the id until it holds <paramref name="count"/>, so that play up to that many at
+    /// once builds nothing. Stops early when the id has nothing to make.
+    /// </summary>
+    public void Fill(TId id, int count)
+    {
+        if (!_items.TryGetValue(id, out var list))
+        {
+            list = new List<BrwIPoolElement>(count);
+            _items.Add(id, list);
+        }
+
+        while (list.Count < count && createItem(id) is { } made)
+        {
+            list.Add(made);
+        }
+    }
+
     /// <summary>Makes a new, switched-off element for the id, or null when the id has nothing to make.</summary>
     protected abstract BrwIPoolElement? createItem(TId id);
 }

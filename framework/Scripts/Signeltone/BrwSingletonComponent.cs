@@ -18,10 +18,23 @@ public abstract class BrwSingletonComponent<T> : Component
     private static bool _missKnown;
     private static int _missVersion;
 
+    // Every object of the class made and not destroyed yet (each registers itself when made): a search can only find
+    // one of these, so while none is left a failed read answers null at once, however often objects turn active.
+    private static readonly List<BrwSingletonComponent<T>> Made = new();
+
+    /// <summary>How many times reads of the class searched the scenes (tests).</summary>
+    internal static int Searches { get; private set; }
+
+    protected BrwSingletonComponent()
+    {
+        Made.Add(this);
+    }
+
     /// <summary>
     /// The live instance, or null when no active object of the class is in a loaded scene. After the first read it
-    /// costs one liveness test. A failed search is remembered until a component is added, an object turns active or
-    /// a scene loads (anything that could make the next search succeed), so reads while none exists stay cheap.
+    /// costs one liveness test. While no object of the class is left a read answers null without a search, until one
+    /// is made; while some exist but none is found, a failed search is remembered until a component is added, an
+    /// object turns active or a scene loads (anything that could make the next search succeed).
     /// </summary>
     public static T? Instance
     {
@@ -39,6 +52,14 @@ public abstract class BrwSingletonComponent<T> : Component
                 return null;
             }
 
+            if (!AnyLeft())
+            {
+                _missKnown = true;
+                _missVersion = version;
+                return null;
+            }
+
+            Searches++;
             var found = SceneManager.FindObjectOfType<T>();
             if (found is not null)
             {
@@ -53,6 +74,20 @@ public abstract class BrwSingletonComponent<T> : Component
 
             return found;
         }
+    }
+
+    /// <summary>Drops the destroyed objects from the made list; true when one is left.</summary>
+    private static bool AnyLeft()
+    {
+        for (int i = Made.Count - 1; i >= 0; i--)
+        {
+            if (Made[i].IsDestroyed)
+            {
+                Made.RemoveAt(i);
+            }
+        }
+
+        return Made.Count > 0;
     }
 
     /// <summary>True when the instance's object is kept across scene loads. Every game singleton answers false.</summary>

@@ -21,11 +21,17 @@ public sealed partial class Hv_CommonSingleton : BrwSingletonComponent<Hv_Common
     [Inject(Optional = true)]
     private Hv_IStorageDataGetter? _storageData = null;
 
+    [Inject(Optional = true)]
+    private TimeProvider? _utcClock = null;
+
     private Hv_AdHelper? _adHelper;
 
     public Hv_AppManager? AppManager => _appManager;
 
     public Hv_IStorageDataGetter? StorageData => _storageData;
+
+    /// <summary>The run's wall clock (the one it was started with; the system clock when none was given).</summary>
+    public TimeProvider UtcClock => _utcClock ?? TimeProvider.System;
 
     /// <summary>
     /// The ad gate over the bound ad facade, made on first use and kept. While no facade is bound yet, each call

@@ -6,6 +6,11 @@ using BRW.Dev;
 /// </summary>
 public class Hv_QuestUpgrade : Hv_QuestKindBase<Hv_QuestUpgrade.QuestConfig, Hv_QuestUpgrade.StorageDataExt>
 {
+    /// <summary>What a place's key gains for its numbered form, and where that form takes the number.</summary>
+    public const string NumberedSuffix = ".n";
+
+    public const string NumberTag = "[n]";
+
     protected override string WrongConfigTag => "lsdfojoasdfj ";
 
     public override bool ShowProgress => _config.upgradeType == QuestConfig.UpgradeType.Upgrade;
@@ -62,7 +67,12 @@ public class Hv_QuestUpgrade : Hv_QuestKindBase<Hv_QuestUpgrade.QuestConfig, Hv_
         string where = Context.Text(_config.where, _config.where);
         if (_config.displayUnitNumber)
         {
-            where += " " + (_config.unitIndex + 1);
+            // A place with a number may read otherwise than without ("of the hive", "of hive 2"): its numbered form
+            // (the key with ".n", the number at "[n]") where the sheet has one, else the number after the place.
+            string number = (_config.unitIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            where = Context.Translate(_config.where + NumberedSuffix) is { } numbered
+                ? numbered.Replace(NumberTag, number, StringComparison.Ordinal)
+                : where + " " + number;
         }
 
         return text.Replace("[0]", "<color=(clr)>" + Context.Text(_config.what, _config.what) + "</color>", StringComparison.Ordinal)

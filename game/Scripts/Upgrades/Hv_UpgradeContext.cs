@@ -14,7 +14,7 @@ namespace Honeyworks.Game.Upgrades;
 /// <summary>
 /// Where the upgrade screens and signs reach the world's services: the balance hub, the world record, the save,
 /// the currency writer, the ad gate, the sounds, the tutorial flag, the scene bus, the popups, the cameras and the
-/// wall clock. In play they come from the two service holders; a test hands in its own with <see cref="Use"/> and
+/// wall clock (the run's own, the one its timed features share). In play they come from the two service holders; a test hands in its own with <see cref="Use"/> and
 /// puts the defaults back with <see cref="Reset"/>. Main thread.
 /// </summary>
 public static class Hv_UpgradeContext
@@ -33,7 +33,8 @@ public static class Hv_UpgradeContext
         public Func<BrwIPopupManager?> Messages = () => Hv_GameSingleton.Instance?.MessageManager;
         public Func<Hv_CamControl?> Cams = () => Hv_GameSingleton.Instance?.CamControl;
         public Func<Hv_HivePrestigeControl?> Prestige = () => Hv_GameSingleton.Instance?.HivePrestigeControl;
-        public TimeProvider Clock = TimeProvider.System;
+        /// <summary>The wall clock; null for the run's own (the system clock outside a run).</summary>
+        public TimeProvider? Clock;
     }
 
     private static Sources _sources = new();
@@ -66,8 +67,11 @@ public static class Hv_UpgradeContext
 
     public static Hv_HivePrestigeControl? Prestige => _sources.Prestige();
 
+    /// <summary>The wall clock of the upgrade screens: a test's, else the run's, else the system's.</summary>
+    public static TimeProvider Clock => _sources.Clock ?? Hv_CommonSingleton.Instance?.UtcClock ?? TimeProvider.System;
+
     /// <summary>Now, in UTC ticks.</summary>
-    public static long UtcNowTicks => _sources.Clock.GetUtcNow().UtcTicks;
+    public static long UtcNowTicks => Clock.GetUtcNow().UtcTicks;
 
     /// <summary>Cash of the current world (0 without one).</summary>
     public static double Soft => World?.soft ?? 0d;

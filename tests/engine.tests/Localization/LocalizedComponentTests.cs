@@ -52,6 +52,36 @@ public sealed class LocalizedComponentTests : IDisposable
         Assert.Equal("<none>", label.Text);
     }
 
+    [Fact]
+    public void ShowingAndHidingALabelAllocatesNothingAndADestroyedOneStopsListening()
+    {
+        var sourceObject = new GameObject("source");
+        sourceObject.SetActive(false);
+        sourceObject.AddComponent<SourceComponent>().Registry = _registry;
+        sourceObject.SetActive(true);
+        // Many labels listen, as in the game: a subscription per show would copy the whole list of listeners.
+        var others = Enumerable.Range(0, 50).Select(_ => MakeLabel("hello")).ToList();
+        var label = MakeLabel("hello");
+        label.GameObject.SetActive(false);
+        label.GameObject.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            label.GameObject.SetActive(false);
+            label.GameObject.SetActive(true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Hello", label.Text);
+
+        Object.Destroy(label.GameObject);
+        _host.Step();
+        _registry.CurrentLanguage = "French";
+        Assert.Equal("Hello", label.Text);
+        Assert.All(others, o => Assert.Equal("Bonjour", o.Text));
+    }
+
     private LabelForTest MakeLabel(string term)
     {
         var go = new GameObject("label");

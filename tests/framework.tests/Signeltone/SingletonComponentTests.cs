@@ -46,6 +46,15 @@ internal sealed class SingleSwitchedOn : BrwSingletonComponent<SingleSwitchedOn>
     protected override bool permanent => false;
 }
 
+internal sealed class SingleAwaited : BrwSingletonComponent<SingleAwaited>
+{
+    protected override bool permanent => false;
+}
+
+internal sealed class NotSingle : Component
+{
+}
+
 [Collection(EngineCollection.Name)]
 public sealed class SingletonComponentTests : IDisposable
 {
@@ -133,6 +142,43 @@ public sealed class SingletonComponentTests : IDisposable
         Assert.Null(SingleSwitchedOn.Instance);
         holder.SetActive(true);
         Assert.Same(switchedOn, SingleSwitchedOn.Instance);
+    }
+
+    [Fact]
+    public void A_read_that_found_none_searches_again_only_once_an_object_of_the_class_is_made()
+    {
+        Assert.Null(SingleAwaited.Instance);
+        int searches = SingleAwaited.Searches;
+
+        // Other objects turning active and other components joining do not make the next read search.
+        for (int i = 0; i < 3; i++)
+        {
+            var other = new GameObject("other " + i);
+            other.SetActive(false);
+            other.SetActive(true);
+            other.AddComponent<NotSingle>();
+            Assert.Null(SingleAwaited.Instance);
+        }
+
+        Assert.Equal(searches, SingleAwaited.Searches);
+
+        // One made on a hidden object is searched for (and not found) once, then found when its object turns on.
+        var holder = new GameObject("holder");
+        holder.SetActive(false);
+        var awaited = holder.AddComponent<SingleAwaited>();
+        Assert.Null(SingleAwaited.Instance);
+        Assert.Null(SingleAwaited.Instance);
+        Assert.Equal(searches + 1, SingleAwaited.Searches);
+        holder.SetActive(true);
+        Assert.Same(awaited, SingleAwaited.Instance);
+
+        // Once it is destroyed, reads answer null without a search again.
+        Object.Destroy(holder);
+        _run.Step();
+        searches = SingleAwaited.Searches;
+        new GameObject("after").SetActive(true);
+        Assert.Null(SingleAwaited.Instance);
+        Assert.Equal(searches, SingleAwaited.Searches);
     }
 
     [Fact]

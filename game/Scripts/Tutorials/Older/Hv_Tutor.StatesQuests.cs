@@ -4,6 +4,7 @@ using BRW.FSM;
 using BRW.UI;
 using Honeyworks.Engine;
 using Honeyworks.Engine.UI;
+using Honeyworks.Game.Storage;
 using Honeyworks.Game.Upgrades;
 
 namespace Honeyworks.Game.Tutorials;
@@ -17,8 +18,56 @@ public sealed partial class Hv_Tutor
     /// <summary>Name of the lab row's buy button.</summary>
     public const string LabUpgradeButtonName = "UpgradeButton";
 
+    /// <summary>What the two quest steps share: taking their quest once the chain is up, the quest taps, and leaving.</summary>
+    public abstract class QuestStepBase : BaseState
+    {
+        /// <summary>
+        /// The step's first frames: false while the chain is not up, and false once the quest at chain position
+        /// <paramref name="index"/> turns out done (the scenario has then gone on to <paramref name="next"/>); true
+        /// once the step holds its quest and listens to the quest taps and to <paramref name="onSignal"/> for this visit.
+        /// </summary>
+        protected bool TryTakeQuest<TSignal>(int index, BaseState next, Action<TSignal> onSignal, out BrwIQuestBase? quest)
+        {
+            var t = instance;
+            quest = null;
+            if (!t.QuestsReady)
+            {
+                return false;
+            }
+
+            quest = t.OpenQuest(index);
+            if (quest is null)
+            {
+                t.Go(next);
+                return false;
+            }
+
+            if (Bus() is { } bus)
+            {
+                stateDisposer.Add(bus.Subscribe<Hv_Signal_Quest_ClickedOnActivePopup>(OnQuestClicked));
+                stateDisposer.Add(bus.Subscribe(onSignal));
+            }
+
+            return true;
+        }
+
+        /// <summary>A tap on an open quest's row while the step runs.</summary>
+        protected abstract void OnQuestClicked(Hv_Signal_Quest_ClickedOnActivePopup signal);
+
+        /// <summary>Leaves the step: the guide hidden and the step's flag stored (when a save is loaded).</summary>
+        protected void Leave(Action<Hv_SdTutor> markDone)
+        {
+            instance.HideHighlight();
+            instance.HideHand();
+            if (SdTutor is { } tutor)
+            {
+                markDone(tutor);
+            }
+        }
+    }
+
     /// <summary>Guides the first research upgrade from the first quest's row, then its reward.</summary>
-    public sealed class StateQuestUpgradeLab : BaseState
+    public sealed class StateQuestUpgradeLab : QuestStepBase
     {
         public enum Step
         {
@@ -43,15 +92,7 @@ public sealed partial class Hv_Tutor
             instance.EnterQuestStep();
         }
 
-        public override void OnExitStateImpl()
-        {
-            instance.HideHighlight();
-            instance.HideHand();
-            if (SdTutor is { } tutor)
-            {
-                tutor.researchUpgradeCompleted = true;
-            }
-        }
+        public override void OnExitStateImpl() => Leave(tutor => tutor.researchUpgradeCompleted = true);
 
         public override void UpdateState()
         {
@@ -59,22 +100,9 @@ public sealed partial class Hv_Tutor
             switch (_curStep)
             {
                 case Step.Initial:
-                    if (!t.QuestsReady)
+                    if (!TryTakeQuest<Hv_Signal_Quest_GotReward>(0, t._stateOpenShop, OnGotReward, out _quest))
                     {
                         return;
-                    }
-
-                    _quest = t.OpenQuest(0);
-                    if (_quest is null)
-                    {
-                        t.Go(t._stateOpenShop);
-                        return;
-                    }
-
-                    if (Bus() is { } bus)
-                    {
-                        stateDisposer.Add(bus.Subscribe<Hv_Signal_Quest_ClickedOnActivePopup>(OnQuestClicked));
-                        stateDisposer.Add(bus.Subscribe<Hv_Signal_Quest_GotReward>(OnGotReward));
                     }
 
                     _curStep = Step.WaitForCondition;
@@ -152,7 +180,7 @@ public sealed partial class Hv_Tutor
             }
         }
 
-        private void OnQuestClicked(Hv_Signal_Quest_ClickedOnActivePopup signal)
+        protected override void OnQuestClicked(Hv_Signal_Quest_ClickedOnActivePopup signal)
         {
             if (_curStep is not (Step.WaitForCondition or Step.WaitForClickOnQuest))
             {
@@ -191,7 +219,7 @@ public sealed partial class Hv_Tutor
     }
 
     /// <summary>Guides the first shop purchase from the second quest's row.</summary>
-    public sealed class StateOpenShop : BaseState
+    public sealed class StateOpenShop : QuestStepBase
     {
         public enum Step
         {
@@ -215,14 +243,9 @@ public sealed partial class Hv_Tutor
         {
             var t = instance;
             t._questOpenShopConfig.shopControl?.Tuto_SetChipPurchase(false);
-            t.HideHighlight();
-            t.HideHand();
             SetMaxQuests(t._questDisplayManager, 1);
             t._questRoot?.SetActive(true);
-            if (SdTutor is { } tutor)
-            {
-                tutor.purchaseInShopCompleted = true;
-            }
+            Leave(tutor => tutor.purchaseInShopCompleted = true);
         }
 
         public override void UpdateState()
@@ -231,21 +254,9 @@ public sealed partial class Hv_Tutor
             switch (_curStep)
             {
                 case Step.Initial:
-                    if (!t.QuestsReady)
+                    if (!TryTakeQuest<Hv_Signal_PurshaseInShop>(1, t._stateEnd, OnPurchase, out _))
                     {
                         return;
-                    }
-
-                    if (t.OpenQuest(1) is null)
-                    {
-                        t.Go(t._stateEnd);
-                        return;
-                    }
-
-                    if (Bus() is { } bus)
-                    {
-                        stateDisposer.Add(bus.Subscribe<Hv_Signal_Quest_ClickedOnActivePopup>(OnQuestClicked));
-                        stateDisposer.Add(bus.Subscribe<Hv_Signal_PurshaseInShop>(OnPurchase));
                     }
 
                     _curStep = Step.WaitForClickOnQuest;
@@ -278,7 +289,7 @@ public sealed partial class Hv_Tutor
             }
         }
 
-        private void OnQuestClicked(Hv_Signal_Quest_ClickedOnActivePopup signal)
+        protected override void OnQuestClicked(Hv_Signal_Quest_ClickedOnActivePopup signal)
         {
             if (_curStep != Step.WaitForClickOnQuest
                 || signal.questConfig?.data is not { questType: Hv_QuestConfig.QuestType.Action, action_questId: Hv_QuestAction_ActionId.Tuto_OpenShop })

@@ -56,6 +56,9 @@ public sealed class Hv_UpgradeHivePopup : Component
     private (int Level, int Comb, int Prestige, int Hive, Hv_BalanceUpgradeId Id) _shown = (-1, -1, -1, -1, default);
     private int _shownOffer = -1;
 
+    // The language the popup was written in: a change rewrites it (the "Max" label is a translated text).
+    private string? _shownLanguage;
+
     public static Hv_UpgradeHivePopup? Instance { get; private set; }
 
     /// <summary>The prestige index of the shown hive.</summary>
@@ -221,7 +224,9 @@ public sealed class Hv_UpgradeHivePopup : Component
         int prestige = CurPrestigeIndex;
         double mult = Hv_PrestigeUtils.GetProfitMult(prestige);
         double soft = Hv_UpgradeContext.Soft;
-        bool changed = _shown != (level, comb, prestige, hive, ids._mainUpgradeId);
+        var language = Honeyworks.Engine.Localization.LocalizationRegistry.Main.CurrentLanguage;
+        bool changed = _shown != (level, comb, prestige, hive, ids._mainUpgradeId) || !ReferenceEquals(language, _shownLanguage);
+        _shownLanguage = language;
         _shown = (level, comb, prestige, hive, ids._mainUpgradeId);
         if (changed)
         {

@@ -44,6 +44,9 @@ public sealed class Hv_UpgradeBigPopup : Component
     private Action<Finger>? _onFingerDown;
     private bool _initialized;
 
+    // The language the rows were written in: a change rewrites them (the "Max" label is a translated text).
+    private string? _shownLanguage;
+
     public bool Shown => GameObject.ActiveSelf;
 
     public void Init()
@@ -152,6 +155,9 @@ public sealed class Hv_UpgradeBigPopup : Component
         double soft = Hv_UpgradeContext.Soft;
         int unit = _gameElementIndex;
         bool tutorialDone = Hv_UpgradeContext.TutorialComplete;
+        var language = Honeyworks.Engine.Localization.LocalizationRegistry.Main.CurrentLanguage;
+        bool retranslate = !ReferenceEquals(language, _shownLanguage);
+        _shownLanguage = language;
         foreach (var row in _elements)
         {
             if (row.element is not { } e)
@@ -162,7 +168,7 @@ public sealed class Hv_UpgradeBigPopup : Component
             var id = row.balanceUpgradeId;
             int level = world.GetLevel(id, unit);
             int max = hub.UnitCommon.GetMaxLevel(id);
-            bool changed = row.shownLevel != level || row.shownUnit != unit;
+            bool changed = retranslate || row.shownLevel != level || row.shownUnit != unit;
             row.shownLevel = level;
             row.shownUnit = unit;
             if (changed)

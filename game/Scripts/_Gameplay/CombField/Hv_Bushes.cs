@@ -17,6 +17,9 @@ public sealed class Hv_Bushes : Component
     /// <summary>How many bounces were played (inspection and tests).</summary>
     public int Punches { get; private set; }
 
+    /// <summary>Builds the puffs for <paramref name="count"/> bounces at once up front, so steady play builds none.</summary>
+    public void FillPuffs(int count) => _pool?.Fill(string.Empty, count);
+
     public void Punch(Vector3 pos)
     {
         Transform? nearest = null;

@@ -53,6 +53,8 @@ public sealed class Hv_FieldBeeManager : Component
             _bees.Add(bee);
         }
 
+        // The puffs up at once stay well under one per bee (two rows' take-offs at the most in long runs).
+        _bushes?.FillPuffs(_maxBees);
         CurState = State.Fill;
     }
 

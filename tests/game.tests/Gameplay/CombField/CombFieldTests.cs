@@ -244,6 +244,20 @@ public sealed class CombFieldTests
     }
 
     [Fact]
+    public void The_bushes_puffs_are_made_up_front_and_ten_minutes_of_bounces_build_no_more()
+    {
+        using var f = new CombFieldFixture(slicers: 3).Init();
+        var bushes = f.Parts.Bushes;
+        int Made() => bushes.GameObject.GetComponentsInChildren<BRW.PoolImpl.BrwPoolElementWithTimer>(true).Count;
+        Assert.Equal(40, Made());
+
+        // Ten minutes of rows taking off and landing stay inside the puffs made up front.
+        f.Run(600);
+        Assert.True(bushes.Punches > 1000);
+        Assert.Equal(40, Made());
+    }
+
+    [Fact]
     public void The_propellers_spin_up_while_they_run()
     {
         using var f = new CombFieldFixture().Init();
