@@ -116,7 +116,10 @@ public sealed class EndToEndOfflineTests : IDisposable
         Application.RaisePause(false);
         game.Run(0.5);
         Assert.Single(popups.RequestDataList);
-        Assert.Equal(Math.Round(first * 1.5), control.RawRewardValue, 0);
+        // The whole 1500 s, rounded once (not the first offer's rounded amount scaled up).
+        double income = Hv_GameSingleton.Instance.BalanceExt.GetCurIncome();
+        Assert.Equal(Math.Round(income * 1000 * 0.13f, MidpointRounding.ToEven), first);
+        Assert.Equal(Math.Round(income * 1500 * 0.13f, MidpointRounding.ToEven), control.RawRewardValue);
 
         double soft = _meta.World.soft;
         _meta.Click(control._buttonFree!);
