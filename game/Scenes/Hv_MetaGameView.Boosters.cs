@@ -11,14 +11,17 @@ public static partial class Hv_MetaGameView
     /// <summary>Popup id of a booster's popup.</summary>
     public static string BoosterPopupId(string boosterId) => "booster_" + boosterId;
 
-    // Id, caption on the offer button and its key, popup title and its key, description key. In registration order, top down.
-    private static readonly (string Id, string Caption, string CaptionKey, string Title, string TitleKey, string DescKey)[] BoosterRows =
+    // Id, caption on the offer button and its key, popup title and its key, description key.
+    private sealed record BoosterRow(string Id, string Caption, string CaptionKey, string Title, string TitleKey, string DescKey);
+
+    // In registration order, top down.
+    private static readonly BoosterRow[] BoosterRows =
     [
-        (Hv_BoosterManagerInit.SpeedUpBees, "Bees\nx2", "booster/button.bees", "Faster bees", "booster/title.bees", "booster/speed.up.bees"),
-        (Hv_BoosterManagerInit.SpeedUpTrucks, "Trucks\nx2", "booster/button.trucks", "Faster trucks", "booster/title.trucks", "booster/speed.up.trucks"),
-        (Hv_BoosterManagerInit.SpeedUpProduction, "Jars\nx1.6", "booster/button.production", "Faster jars", "booster/title.production", "booster/speed.up.production"),
-        (Hv_BoosterManagerInit.SpeedUpForklifts, "Lifts\nx2", "booster/button.forklifts", "Faster forklifts", "booster/title.forklifts", "booster/speed.up.forklifts"),
-        (Hv_BoosterManagerInit.AutoCollectCash, "Auto\ncash", "booster/button.auto.collect", "Auto collect", "booster/title.auto.collect", "booster/auto.collect.cash"),
+        new(Hv_BoosterManagerInit.SpeedUpBees, "Bees\nx2", "booster/button.bees", "Faster bees", "booster/title.bees", "booster/speed.up.bees"),
+        new(Hv_BoosterManagerInit.SpeedUpTrucks, "Trucks\nx2", "booster/button.trucks", "Faster trucks", "booster/title.trucks", "booster/speed.up.trucks"),
+        new(Hv_BoosterManagerInit.SpeedUpProduction, "Jars\nx1.6", "booster/button.production", "Faster jars", "booster/title.production", "booster/speed.up.production"),
+        new(Hv_BoosterManagerInit.SpeedUpForklifts, "Lifts\nx2", "booster/button.forklifts", "Faster forklifts", "booster/title.forklifts", "booster/speed.up.forklifts"),
+        new(Hv_BoosterManagerInit.AutoCollectCash, "Auto\ncash", "booster/button.auto.collect", "Auto collect", "booster/title.auto.collect", "booster/auto.collect.cash"),
     ];
 
     private const float SlotTop = 200f;
@@ -57,7 +60,7 @@ public static partial class Hv_MetaGameView
         }
     }
 
-    private static Hv_BoosterPopup BuildBoosterPopup(BrwPopupManager popups, (string Id, string Caption, string CaptionKey, string Title, string TitleKey, string DescKey) row)
+    private static Hv_BoosterPopup BuildBoosterPopup(BrwPopupManager popups, BoosterRow row)
     {
         var window = Window(popups, BoosterPopupId(row.Id), "BoosterPopup " + row.Id, row.Title, row.TitleKey);
         var popup = window.GameObject.AddComponent<Hv_BoosterPopup>();

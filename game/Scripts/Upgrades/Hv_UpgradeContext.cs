@@ -14,8 +14,8 @@ namespace Honeyworks.Game.Upgrades;
 /// <summary>
 /// Where the upgrade screens and signs reach the world's services: the balance hub, the world record, the save,
 /// the currency writer, the ad gate, the sounds, the tutorial flag, the scene bus, the popups, the cameras and the
-/// wall clock (the run's own, the one its timed features share). In play they come from the two service holders; a test hands in its own with <see cref="Use"/> and
-/// puts the defaults back with <see cref="Reset"/>. Main thread.
+/// wall clock (the run's own, the one its timed features share). In play they come from the two service holders; a
+/// test hands in its own with <see cref="Use"/> and puts the defaults back with <see cref="Reset"/>. Main thread.
 /// </summary>
 public static class Hv_UpgradeContext
 {
