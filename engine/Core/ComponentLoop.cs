@@ -20,6 +20,7 @@ internal static partial class ComponentLoop
     private static long _startCounter;
 
     internal static int UpdaterCount => Updaters.Count;
+    internal static List<Component> DebugUpdaters => Updaters; internal static List<Component> DebugLate => LateUpdaters; internal static List<Component> DebugFixed => FixedUpdaters;
 
     internal static void Reset()
     {
@@ -219,23 +220,66 @@ internal static partial class ComponentLoop
         list.Clear();
     }
 
-    internal static void RunUpdate() => RunList(Updaters, Hook.Update);
+    internal static void RunUpdate() => RunList<UpdateHook>(Updaters);
 
-    internal static void RunLateUpdate() => RunList(LateUpdaters, Hook.LateUpdate);
+    internal static void RunLateUpdate() => RunList<LateUpdateHook>(LateUpdaters);
 
-    internal static void RunFixedUpdate() => RunList(FixedUpdaters, Hook.FixedUpdate);
+    internal static void RunFixedUpdate() => RunList<FixedUpdateHook>(FixedUpdaters);
 
-    private static void RunList(List<Component> list, Hook hook)
+    // One loop per hook (the hook is a type argument, so each loop calls its hook directly). A component's own flags
+    // tell whether it runs: its enable hooks ran and it is not idle (the enable hooks' flag is cleared at once
+    // whenever the component is disabled, hidden or destroyed), so the pass touches no game object.
+    private static void RunList<THook>(List<Component> list) where THook : struct, ILoopHook
     {
         CompactIfNeeded();
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.LoopIdle && c.IsActiveAndEnabled)
+            if (c.EnabledHooksRan && !c.LoopIdle)
             {
-                Call(c, hook);
+                Invoke<THook>(c);
             }
         }
+    }
+
+    private static void Invoke<THook>(Component c) where THook : struct, ILoopHook
+    {
+        try
+        {
+            THook.Run(c);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{c.GetType().Name}.{THook.Hook} on '{SafeName(c)}'");
+        }
+    }
+
+    private interface ILoopHook
+    {
+        static abstract Hook Hook { get; }
+
+        static abstract void Run(Component c);
+    }
+
+    private readonly struct UpdateHook : ILoopHook
+    {
+        public static Hook Hook => Hook.Update;
+
+        public static void Run(Component c) => c.Update();
+    }
+
+    private readonly struct LateUpdateHook : ILoopHook
+    {
+        public static Hook Hook => Hook.LateUpdate;
+
+        public static void Run(Component c) => c.LateUpdate();
+    }
+
+    private readonly struct FixedUpdateHook : ILoopHook
+    {
+        public static Hook Hook => Hook.FixedUpdate;
+
+        public static void Run(Component c) => c.FixedUpdate();
     }
 }

@@ -84,7 +84,7 @@ public sealed partial class Transform : Component
     public Vector3 Position
     {
         // A root's world matrix ends in its local position (the same numbers), so a root builds no matrix for it.
-        get => Parent is null ? _localPosition : LocalToWorld.Translation;
+        get => Parent is null ? _localPosition : World.Translation;
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -138,41 +138,52 @@ public sealed partial class Transform : Component
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Local-to-world matrix (row vectors: world = local point * matrix), cached until something moves.</summary>
-    public Matrix4x4 LocalToWorld
+    public Matrix4x4 LocalToWorld => World;
+
+    /// <summary>The cached world matrix itself (worked out first when something moved): read in place, not copied.</summary>
+    internal ref readonly Matrix4x4 World
     {
         get
         {
             if (_dirty)
             {
-                // Scale, then rotation, then translation, composed in place: the rotation's rows scaled, the
-                // position as the last row (the same numbers as multiplying the three matrices).
-                var local = Matrix4x4.CreateFromQuaternion(_localRotation);
-                local.M11 *= _localScale.X;
-                local.M12 *= _localScale.X;
-                local.M13 *= _localScale.X;
-                local.M21 *= _localScale.Y;
-                local.M22 *= _localScale.Y;
-                local.M23 *= _localScale.Y;
-                local.M31 *= _localScale.Z;
-                local.M32 *= _localScale.Z;
-                local.M33 *= _localScale.Z;
-                local.M41 = _localPosition.X;
-                local.M42 = _localPosition.Y;
-                local.M43 = _localPosition.Z;
-                _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
-                _dirty = false;
+                ComputeWorld();
             }
 
-            return _localToWorld;
+            return ref _localToWorld;
         }
     }
 
+    private void ComputeWorld()
+    {
+        // Scale, then rotation, then translation, composed in place: the rotation's rows scaled, the position as the
+        // last row (the same numbers as multiplying the three matrices).
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.M11 *= _localScale.X;
+        local.M12 *= _localScale.X;
+        local.M13 *= _localScale.X;
+        local.M21 *= _localScale.Y;
+        local.M22 *= _localScale.Y;
+        local.M23 *= _localScale.Y;
+        local.M31 *= _localScale.Z;
+        local.M32 *= _localScale.Z;
+        local.M33 *= _localScale.Z;
+        local.M41 = _localPosition.X;
+        local.M42 = _localPosition.Y;
+        local.M43 = _localPosition.Z;
+        _localToWorld = Parent is null ? local : local * Parent.World;
+        _dirty = false;
+    }
+
     /// <summary>World-to-local matrix, cached with the world matrix (a world-position set under a still parent inverts nothing).</summary>
-    public Matrix4x4 WorldToLocal
+    public Matrix4x4 WorldToLocal => InverseWorld;
+
+    /// <summary>The cached world-to-local matrix itself, read in place.</summary>
+    internal ref readonly Matrix4x4 InverseWorld
     {
         get
         {
-            var world = LocalToWorld;
+            ref readonly var world = ref World;
             if (!_inverseValid)
             {
                 _invertible = Matrix4x4.Invert(world, out var inverse);
@@ -180,7 +191,7 @@ public sealed partial class Transform : Component
                 _inverseValid = true;
             }
 
-            return _worldToLocal;
+            return ref _worldToLocal;
         }
     }
 
@@ -197,9 +208,9 @@ public sealed partial class Transform : Component
         Rotation = rotation;
     }
 
-    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, World);
 
-    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocal);
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, InverseWorld);
 
     /// <summary>Rotates a direction from local to world space (no scale).</summary>
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
@@ -208,7 +219,7 @@ public sealed partial class Transform : Component
         Vector3.Transform(direction, Quaternion.Inverse(Rotation));
 
     /// <summary>Transforms a vector by rotation and scale, without position.</summary>
-    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, LocalToWorld);
+    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, World);
 
     public void Translate(Vector3 delta, bool relativeToSelf = true) =>
         Position += relativeToSelf ? TransformDirection(delta) : delta;
