@@ -25,6 +25,9 @@ public abstract partial class Component : Object
     /// <summary>True while the per-frame lists hold the component (a disabled one leaves at their next upkeep).</summary>
     internal bool InLoopLists;
 
+    /// <summary>True while it waits to leave the per-frame lists after it stopped running.</summary>
+    internal bool LeaveQueued;
+
     /// <summary>True while it waits to rejoin the per-frame lists after being enabled again.</summary>
     internal bool RejoinQueued;
 

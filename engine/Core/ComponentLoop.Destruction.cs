@@ -119,13 +119,24 @@ internal static partial class ComponentLoop
 
         c.StopAllRoutines();
         c.IsDestroyed = true;
-        _compactPending = true;
+        NoteLeaving(c);
+    }
+
+    /// <summary>Notes a member of the per-frame lists that stopped running; the next upkeep takes it out.</summary>
+    private static void NoteLeaving(Component c)
+    {
+        if (c.InLoopLists && !c.LeaveQueued)
+        {
+            c.LeaveQueued = true;
+            Leaving.Add(c);
+            _compactPending = true;
+        }
     }
 
     /// <summary>
     /// Upkeep of the per-frame lists, between their passes: destroyed and disabled components leave, and
     /// components enabled again rejoin at the place their start gave them, so the lists hold only what runs
-    /// and their order stays the start order. Costs nothing while nothing changed.
+    /// and their order stays the start order. Costs nothing while nothing changed, and otherwise what changed.
     /// </summary>
     private static void CompactIfNeeded()
     {
@@ -135,48 +146,42 @@ internal static partial class ComponentLoop
         }
 
         _compactPending = false;
-        Sweep(Updaters);
-        Sweep(LateUpdaters);
-        Sweep(FixedUpdaters);
+        Leave();
         Rejoin();
     }
 
-    // Drops the destroyed and disabled, keeping the order. A component sits in up to three lists; its flag is cleared
-    // by the first sweep that drops it.
-    private static void Sweep(List<Component> list)
+    // Takes out the noted members that still do not run (one enabled again meanwhile keeps its place).
+    private static void Leave()
     {
-        int count = list.Count;
-        int kept = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < Leaving.Count; i++)
         {
-            var c = list[i];
-            if (c.IsDestroyed || !c.EnabledHooksRan)
+            var c = Leaving[i];
+            c.LeaveQueued = false;
+            if (c.InLoopLists && (c.IsDestroyed || !c.EnabledHooksRan))
             {
                 c.InLoopLists = false;
-                continue;
-            }
+                if ((c.LoopHooks & ComponentHooks.Update) != 0)
+                {
+                    Updaters.Remove(c);
+                }
 
-            if (kept != i)
-            {
-                list[kept] = c;
-            }
+                if ((c.LoopHooks & ComponentHooks.LateUpdate) != 0)
+                {
+                    LateUpdaters.Remove(c);
+                }
 
-            kept++;
+                if ((c.LoopHooks & ComponentHooks.FixedUpdate) != 0)
+                {
+                    FixedUpdaters.Remove(c);
+                }
+            }
         }
 
-        if (kept < count)
-        {
-            list.RemoveRange(kept, count - kept);
-        }
+        Leaving.Clear();
     }
 
     private static void Rejoin()
     {
-        if (Rejoining.Count == 0)
-        {
-            return;
-        }
-
         int kept = 0;
         for (int i = 0; i < Rejoining.Count; i++)
         {
@@ -196,51 +201,11 @@ internal static partial class ComponentLoop
             Rejoining.Sort(ByStartOrder);
         }
 
-        Merge(Updaters, ComponentHooks.Update);
-        Merge(LateUpdaters, ComponentHooks.LateUpdate);
-        Merge(FixedUpdaters, ComponentHooks.FixedUpdate);
+        // Also closes the gaps the leavers left.
+        Updaters.Upkeep(Rejoining);
+        LateUpdaters.Upkeep(Rejoining);
+        FixedUpdaters.Upkeep(Rejoining);
         Rejoining.Clear();
-    }
-
-    /// <summary>Merges the sorted rejoining components that have <paramref name="hook"/> into a list sorted by start order.</summary>
-    private static void Merge(List<Component> list, ComponentHooks hook)
-    {
-        int add = 0;
-        for (int i = 0; i < Rejoining.Count; i++)
-        {
-            if ((Rejoining[i].LoopHooks & hook) != 0)
-            {
-                add++;
-            }
-        }
-
-        if (add == 0)
-        {
-            return;
-        }
-
-        int read = list.Count - 1;
-        for (int i = 0; i < add; i++)
-        {
-            list.Add(null!);
-        }
-
-        int write = list.Count - 1;
-        for (int r = Rejoining.Count - 1; r >= 0; r--)
-        {
-            var c = Rejoining[r];
-            if ((c.LoopHooks & hook) == 0)
-            {
-                continue;
-            }
-
-            while (read >= 0 && list[read].StartOrder > c.StartOrder)
-            {
-                list[write--] = list[read--];
-            }
-
-            list[write--] = c;
-        }
     }
 
     private static readonly Comparison<Component> ByStartOrder = static (x, y) => x.StartOrder.CompareTo(y.StartOrder);

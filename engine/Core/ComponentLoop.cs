@@ -10,17 +10,17 @@ internal static partial class ComponentLoop
 {
     private static List<Component> _pendingStart = new();
     private static List<Component> _starting = new();
-    private static readonly List<Component> Updaters = new();
-    private static readonly List<Component> LateUpdaters = new();
-    private static readonly List<Component> FixedUpdaters = new();
+    private static readonly LoopList Updaters = new(ComponentHooks.Update);
+    private static readonly LoopList LateUpdaters = new(ComponentHooks.LateUpdate);
+    private static readonly LoopList FixedUpdaters = new(ComponentHooks.FixedUpdate);
     private static readonly List<Object> DestroyQueue = new();
     private static readonly List<(Object Target, double Due)> DelayedDestroys = new();
     private static readonly List<Component> Rejoining = new();
+    private static readonly List<Component> Leaving = new();
     private static bool _compactPending;
     private static long _startCounter;
 
     internal static int UpdaterCount => Updaters.Count;
-    internal static List<Component> DebugUpdaters => Updaters; internal static List<Component> DebugLate => LateUpdaters; internal static List<Component> DebugFixed => FixedUpdaters;
 
     internal static void Reset()
     {
@@ -32,6 +32,7 @@ internal static partial class ComponentLoop
         DestroyQueue.Clear();
         DelayedDestroys.Clear();
         Rejoining.Clear();
+        Leaving.Clear();
         _compactPending = false;
         ResetHold();
     }
@@ -152,10 +153,7 @@ internal static partial class ComponentLoop
         }
 
         c.EnabledHooksRan = false;
-        if (c.InLoopLists)
-        {
-            _compactPending = true;
-        }
+        NoteLeaving(c);
 
         Call(c, Hook.OnDisable);
         c.EngineDisable();
@@ -220,30 +218,28 @@ internal static partial class ComponentLoop
         list.Clear();
     }
 
-    internal static void RunUpdate() => RunList<UpdateHook>(Updaters);
-
-    internal static void RunLateUpdate() => RunList<LateUpdateHook>(LateUpdaters);
-
-    internal static void RunFixedUpdate() => RunList<FixedUpdateHook>(FixedUpdaters);
-
     // One loop per hook (the hook is a type argument, so each loop calls its hook directly). A component's own flags
     // tell whether it runs: its enable hooks ran and it is not idle (the enable hooks' flag is cleared at once
     // whenever the component is disabled, hidden or destroyed), so the pass touches no game object.
-    private static void RunList<THook>(List<Component> list) where THook : struct, ILoopHook
+    internal static void RunUpdate()
     {
         CompactIfNeeded();
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (c.EnabledHooksRan && !c.LoopIdle)
-            {
-                Invoke<THook>(c);
-            }
-        }
+        Updaters.Run<UpdateHook>();
     }
 
-    private static void Invoke<THook>(Component c) where THook : struct, ILoopHook
+    internal static void RunLateUpdate()
+    {
+        CompactIfNeeded();
+        LateUpdaters.Run<LateUpdateHook>();
+    }
+
+    internal static void RunFixedUpdate()
+    {
+        CompactIfNeeded();
+        FixedUpdaters.Run<FixedUpdateHook>();
+    }
+
+    internal static void Invoke<THook>(Component c) where THook : struct, ILoopHook
     {
         try
         {
@@ -255,7 +251,7 @@ internal static partial class ComponentLoop
         }
     }
 
-    private interface ILoopHook
+    internal interface ILoopHook
     {
         static abstract Hook Hook { get; }
 

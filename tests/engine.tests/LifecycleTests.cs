@@ -188,6 +188,48 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void ManyLeavingAndRejoiningKeepEachRunningComponentOnceInStartOrder()
+    {
+        // A long list churned between frames: hidden, shown, hidden and shown again before a frame, destroyed, some
+        // toggled in runs so that gaps and rejoins meet in one upkeep. Each frame must run exactly the components
+        // that run, once each, in the order they started.
+        using var t = new TestHost();
+        var all = Enumerable.Range(0, 120).Select(i => Make(t, $"r{i:D3}")).ToList();
+        t.Step();
+        var rng = new System.Random(7);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            for (int k = 0; k < 25; k++)
+            {
+                var r = all[rng.Next(all.Count)];
+                switch (rng.Next(5))
+                {
+                    case 0: r.Enabled = !r.Enabled; break;
+                    case 1: r.GameObject.SetActive(!r.GameObject.ActiveSelf); break;
+                    case 2: r.Enabled = false; r.Enabled = true; break;
+                    case 3 when frame % 7 == 3: Object.Destroy(r.GameObject); break;
+                    default:
+                        int start = rng.Next(all.Count - 10);
+                        for (int j = start; j < start + 10; j++)
+                        {
+                            all[j].Enabled = frame % 2 == 0;
+                        }
+
+                        break;
+                }
+            }
+
+            // Destroyed ones still run the frame they were destroyed in.
+            var expected = all.Where(r => r.IsActiveAndEnabled).Select(r => $"{r.Name}.Update").ToList();
+            t.Calls.Clear();
+            t.Step();
+            Assert.Equal(expected, t.Calls.Where(c => c.EndsWith(".Update")));
+            all.RemoveAll(r => !r.IsAlive);
+            Assert.Equal(all.Count(r => r.IsActiveAndEnabled), ComponentLoop.UpdaterCount);
+        }
+    }
+
+    [Fact]
     public void ComponentSearchesHonourInactiveFlag()
     {
         using var t = new TestHost();
