@@ -33,9 +33,28 @@ public abstract partial class Component : Object
 
     /// <summary>
     /// Set by an engine component whose per-frame hooks would do nothing (a player with no clip playing): the
-    /// lists pass it by, without a call, until it clears the flag. Its place in the lists stays.
+    /// lists pass it by, without a call and without reading it, until it clears the flag. Its place in the lists stays,
+    /// and clearing the flag during a pass lets it run in that pass if its place is still ahead.
     /// </summary>
-    internal bool LoopIdle;
+    internal bool LoopIdle
+    {
+        get => _loopIdle;
+        set
+        {
+            if (_loopIdle == value)
+            {
+                return;
+            }
+
+            _loopIdle = value;
+            if (!value && InLoopLists)
+            {
+                ComponentLoop.Wake(this);
+            }
+        }
+    }
+
+    private bool _loopIdle;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;

@@ -239,6 +239,25 @@ internal static partial class ComponentLoop
         FixedUpdaters.Run<FixedUpdateHook>();
     }
 
+    /// <summary>An idle member runs again (its entries stop being passed by).</summary>
+    internal static void Wake(Component c)
+    {
+        if ((c.LoopHooks & ComponentHooks.Update) != 0)
+        {
+            Updaters.Wake(c);
+        }
+
+        if ((c.LoopHooks & ComponentHooks.LateUpdate) != 0)
+        {
+            LateUpdaters.Wake(c);
+        }
+
+        if ((c.LoopHooks & ComponentHooks.FixedUpdate) != 0)
+        {
+            FixedUpdaters.Wake(c);
+        }
+    }
+
     internal static void Invoke<THook>(Component c) where THook : struct, ILoopHook
     {
         try

@@ -11,12 +11,16 @@ internal sealed class LoopList
     {
         public Component? Component;
         public long Order;
+
+        // Idle when last seen: passed by without reading the component until it wakes (see Wake).
+        public bool Asleep;
     }
 
     private Entry[] _items = new Entry[64];
-    private Entry[] _spare = new Entry[64];
     private int _count;
-    private bool _hasHoles;
+
+    // The lowest place left empty by a removal since the last upkeep (MaxValue: none).
+    private int _firstHole = int.MaxValue;
 
     public LoopList(ComponentHooks hook) => Hook = hook;
 
@@ -29,7 +33,7 @@ internal sealed class LoopList
     {
         Array.Clear(_items, 0, _count);
         _count = 0;
-        _hasHoles = false;
+        _firstHole = int.MaxValue;
     }
 
     /// <summary>Adds a component that just started (its start place is the latest).</summary>
@@ -46,6 +50,27 @@ internal sealed class LoopList
     /// <summary>Takes a member out (found by its start place); the gap closes at <see cref="Upkeep"/>.</summary>
     public void Remove(Component c)
     {
+        int at = IndexOf(c);
+        if (at >= 0)
+        {
+            _items[at].Component = null;
+            _firstHole = Math.Min(_firstHole, at);
+        }
+    }
+
+    /// <summary>A member that was idle runs again, from its own place in the pass under way if it is still ahead.</summary>
+    public void Wake(Component c)
+    {
+        int at = IndexOf(c);
+        if (at >= 0)
+        {
+            _items[at].Asleep = false;
+        }
+    }
+
+    // Binary search by start place: reads the entries only.
+    private int IndexOf(Component c)
+    {
         int lo = 0;
         int hi = _count - 1;
         long order = c.StartOrder;
@@ -55,13 +80,7 @@ internal sealed class LoopList
             long at = _items[mid].Order;
             if (at == order)
             {
-                if (ReferenceEquals(_items[mid].Component, c))
-                {
-                    _items[mid].Component = null;
-                    _hasHoles = true;
-                }
-
-                return;
+                return ReferenceEquals(_items[mid].Component, c) ? mid : -1;
             }
 
             if (at < order)
@@ -73,29 +92,67 @@ internal sealed class LoopList
                 hi = mid - 1;
             }
         }
+
+        return -1;
     }
 
-    /// <summary>Runs the hook on every member whose enable hooks ran and that is not idle, in start order.</summary>
+    /// <summary>
+    /// Runs the hook on every member whose enable hooks ran and that is not idle, in start order. A member found idle
+    /// (or gone idle in its own hook) sleeps: later passes skip its entry without reading it until it wakes.
+    /// </summary>
     public void Run<THook>() where THook : struct, ComponentLoop.ILoopHook
     {
         var items = _items;
         int count = _count;
         for (int i = 0; i < count && i < items.Length; i++)
         {
-            var c = items[i].Component!;
-            if (c.EnabledHooksRan && !c.LoopIdle)
+            ref var entry = ref items[i];
+            if (entry.Asleep)
+            {
+                continue;
+            }
+
+            var c = entry.Component!;
+            if (!c.EnabledHooksRan)
+            {
+                continue;
+            }
+
+            if (!c.LoopIdle)
             {
                 ComponentLoop.Invoke<THook>(c);
+                if (!c.LoopIdle)
+                {
+                    continue;
+                }
             }
+
+            entry.Asleep = true;
         }
     }
 
     /// <summary>
     /// Closes the gaps left by <see cref="Remove"/> and merges in the rejoining components (sorted by start order)
-    /// that run this hook, in one pass over the entries.
+    /// that run this hook, in place: only the entries from the first change on move.
     /// </summary>
     public void Upkeep(List<Component> rejoining)
     {
+        if (_firstHole < _count)
+        {
+            int write = _firstHole;
+            for (int i = _firstHole + 1; i < _count; i++)
+            {
+                if (_items[i].Component is not null)
+                {
+                    _items[write++] = _items[i];
+                }
+            }
+
+            Array.Clear(_items, write, _count - write);
+            _count = write;
+        }
+
+        _firstHole = int.MaxValue;
         int add = 0;
         for (int i = 0; i < rejoining.Count; i++)
         {
@@ -105,53 +162,34 @@ internal sealed class LoopList
             }
         }
 
-        if (add == 0 && !_hasHoles)
+        if (add == 0)
         {
             return;
         }
 
-        int size = _count + add;
-        if (_spare.Length < size)
+        if (_items.Length < _count + add)
         {
-            _spare = new Entry[Math.Max(size, _spare.Length * 2)];
+            Array.Resize(ref _items, Math.Max(_count + add, _items.Length * 2));
         }
 
-        var target = _spare;
-        int write = 0;
-        int r = 0;
-        for (int i = 0; i < _count; i++)
+        int read = _count - 1;
+        int to = _count + add - 1;
+        for (int r = rejoining.Count - 1; r >= 0; r--)
         {
-            var entry = _items[i];
-            if (entry.Component is null)
+            var c = rejoining[r];
+            if ((c.LoopHooks & Hook) == 0)
             {
                 continue;
             }
 
-            for (; r < rejoining.Count && rejoining[r].StartOrder < entry.Order; r++)
+            while (read >= 0 && _items[read].Order > c.StartOrder)
             {
-                Join(target, ref write, rejoining[r]);
+                _items[to--] = _items[read--];
             }
 
-            target[write++] = entry;
+            _items[to--] = new Entry { Component = c, Order = c.StartOrder };
         }
 
-        for (; r < rejoining.Count; r++)
-        {
-            Join(target, ref write, rejoining[r]);
-        }
-
-        Array.Clear(_items, 0, _count);
-        _spare = _items;
-        _items = target;
-        _count = write;
-        _hasHoles = false;
-    }
-
-    private void Join(Entry[] target, ref int write, Component c)
-    {
-        if ((c.LoopHooks & Hook) != 0)
-        {
-            target[write++] = new Entry { Component = c, Order = c.StartOrder };
-        }
+        _count += add;
     }
 }

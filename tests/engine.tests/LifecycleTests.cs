@@ -188,6 +188,50 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void IdleComponentsArePassedByUntilWokenAndAWakeAheadInThePassRunsAtOnce()
+    {
+        using var t = new TestHost();
+        var a = Make(t, "a");
+        var b = Make(t, "b");
+        var c = Make(t, "c");
+        t.Step();
+
+        string Updates()
+        {
+            t.Calls.Clear();
+            t.Step();
+            return string.Join(",", t.Calls.Where(x => x.EndsWith(".Update")));
+        }
+
+        // Idle from its own hook: that call was its last until it wakes.
+        b.OnUpdate = r => r.LoopIdle = true;
+        c.OnUpdate = r => r.LoopIdle = true;
+        Assert.Equal("a.Update,b.Update,c.Update", Updates());
+        Assert.Equal("a.Update", Updates());
+
+        // Woken by an earlier one during the pass: it runs in that pass; woken by a later one: from the next pass.
+        b.OnUpdate = null;
+        a.OnUpdate = _ => b.LoopIdle = false;
+        Assert.Equal("a.Update,b.Update", Updates());
+        a.OnUpdate = null;
+        b.OnUpdate = _ => a.LoopIdle = true;
+        Assert.Equal("a.Update,b.Update", Updates());
+        b.OnUpdate = _ => a.LoopIdle = false;
+        Assert.Equal("b.Update", Updates());
+        b.OnUpdate = null;
+        Assert.Equal("a.Update,b.Update", Updates());
+
+        // Asleep while it leaves and comes back: it wakes in its new place.
+        c.Enabled = false;
+        t.Step();
+        c.OnUpdate = null;
+        c.Enabled = true;
+        c.LoopIdle = false;
+        Assert.Equal("a.Update,b.Update,c.Update", Updates());
+        Assert.Equal(3, ComponentLoop.UpdaterCount);
+    }
+
+    [Fact]
     public void ManyLeavingAndRejoiningKeepEachRunningComponentOnceInStartOrder()
     {
         // A long list churned between frames: hidden, shown, hidden and shown again before a frame, destroyed, some
