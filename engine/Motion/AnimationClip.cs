@@ -9,6 +9,9 @@ public sealed class AnimationClip
 {
     private readonly List<ClipCurve> _curves = new();
     private float _length = -1f;
+    private float _end;
+    private int _endVersion = -1;
+    private int _endKeyEdits;
 
     public AnimationClip(string name, WrapMode wrapMode = WrapMode.Default)
     {
@@ -32,13 +35,21 @@ public sealed class AnimationClip
                 return _length;
             }
 
-            float end = 0f;
-            for (int i = 0; i < _curves.Count; i++)
+            // Read every frame by the players: the latest key is looked for again only after a curve or a key changed.
+            if (_endVersion != Version || _endKeyEdits != AnimationCurve.KeyTimeEdits)
             {
-                end = MathF.Max(end, _curves[i].Curve.EndTime);
+                float end = 0f;
+                for (int i = 0; i < _curves.Count; i++)
+                {
+                    end = MathF.Max(end, _curves[i].Curve.EndTime);
+                }
+
+                _end = end;
+                _endVersion = Version;
+                _endKeyEdits = AnimationCurve.KeyTimeEdits;
             }
 
-            return end;
+            return _end;
         }
         set => _length = float.IsFinite(value) && value >= 0f ? value : -1f;
     }

@@ -10,6 +10,9 @@ public sealed class AnimationCurve
     private Keyframe[] _keys;
     private int _count;
 
+    /// <summary>Counts key insertions across every curve, so a clip knows when its cached length may be stale.</summary>
+    internal static int KeyTimeEdits { get; private set; }
+
     public AnimationCurve(params Keyframe[] keys)
     {
         _keys = new Keyframe[Math.Max(4, keys.Length)];
@@ -156,6 +159,7 @@ public sealed class AnimationCurve
             return -1;
         }
 
+        KeyTimeEdits++;
         int index = 0;
         while (index < _count && _keys[index].Time < key.Time)
         {

@@ -93,7 +93,12 @@ internal static class TweenManager
             {
                 if (bucket.Holds(items[read]))
                 {
-                    items[write++] = items[read];
+                    if (write != read)
+                    {
+                        items[write] = items[read];
+                    }
+
+                    write++;
                 }
             }
 
@@ -256,7 +261,13 @@ internal static class TweenManager
             var t = list[read];
             if (t.IsActive && t.Parent is null)
             {
-                list[write++] = t;
+                // Written back only once a gap opened: most frames nothing moves.
+                if (write != read)
+                {
+                    list[write] = t;
+                }
+
+                write++;
                 continue;
             }
 
@@ -271,7 +282,11 @@ internal static class TweenManager
             }
         }
 
-        list.RemoveRange(write, list.Count - write);
+        if (write < list.Count)
+        {
+            list.RemoveRange(write, list.Count - write);
+        }
+
         SweepBuckets();
     }
 

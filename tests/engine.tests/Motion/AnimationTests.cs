@@ -79,6 +79,26 @@ public sealed class AnimationTests
     }
 
     [Fact]
+    public void AClipsLengthFollowsItsCurvesAfterItWasRead()
+    {
+        // The length is kept between reads: a key, a curve or a set length added later must still count.
+        var curve = AnimationCurve.Linear(0f, 0f, 1f, 10f);
+        var clip = new AnimationClip("grow");
+        clip.SetCurve("", AnimatedProperty.LocalPositionX, curve);
+        Assert.Equal(1f, clip.Length);
+        curve.AddKey(1.5f, 12f);
+        Assert.Equal(1.5f, clip.Length);
+        clip.SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.Linear(0f, 0f, 2.5f, 1f));
+        Assert.Equal(2.5f, clip.Length);
+        clip.SetCurve("", AnimatedProperty.LocalPositionY, null);
+        Assert.Equal(1.5f, clip.Length);
+        clip.Length = 4f;
+        Assert.Equal(4f, clip.Length);
+        clip.Length = -1f;
+        Assert.Equal(1.5f, clip.Length);
+    }
+
+    [Fact]
     public void SpeedAndNormalizedTime()
     {
         using var host = new TestHost(Step);
