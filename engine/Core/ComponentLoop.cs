@@ -258,17 +258,9 @@ internal static partial class ComponentLoop
         }
     }
 
-    internal static void Invoke<THook>(Component c) where THook : struct, ILoopHook
-    {
-        try
-        {
-            THook.Run(c);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"{c.GetType().Name}.{THook.Hook} on '{SafeName(c)}'");
-        }
-    }
+    /// <summary>Logs a per-frame hook that threw, with the object's name; the pass goes on.</summary>
+    internal static void LogHookFailure<THook>(Exception e, Component c) where THook : struct, ILoopHook =>
+        Log.Exception(e, $"{c.GetType().Name}.{THook.Hook} on '{SafeName(c)}'");
 
     internal interface ILoopHook
     {

@@ -102,9 +102,27 @@ internal sealed class LoopList
     /// </summary>
     public void Run<THook>() where THook : struct, ComponentLoop.ILoopHook
     {
+        // One guard round the pass rather than one per call: a hook that throws is logged and the pass goes on after it.
         var items = _items;
-        int count = _count;
-        for (int i = 0; i < count && i < items.Length; i++)
+        int count = Math.Min(_count, items.Length);
+        int next = 0;
+        while (next < count)
+        {
+            try
+            {
+                RunFrom<THook>(items, count, ref next);
+            }
+            catch (Exception e)
+            {
+                ComponentLoop.LogHookFailure<THook>(e, items[next].Component!);
+                next++;
+            }
+        }
+    }
+
+    private static void RunFrom<THook>(Entry[] items, int count, ref int next) where THook : struct, ComponentLoop.ILoopHook
+    {
+        for (int i = next; i < count; i++)
         {
             ref var entry = ref items[i];
             if (entry.Asleep)
@@ -120,7 +138,8 @@ internal sealed class LoopList
 
             if (!c.LoopIdle)
             {
-                ComponentLoop.Invoke<THook>(c);
+                next = i;
+                THook.Run(c);
                 if (!c.LoopIdle)
                 {
                     continue;
@@ -129,6 +148,8 @@ internal sealed class LoopList
 
             entry.Asleep = true;
         }
+
+        next = count;
     }
 
     /// <summary>
