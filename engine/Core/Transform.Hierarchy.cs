@@ -4,9 +4,14 @@ namespace Honeyworks.Engine;
 
 public sealed partial class Transform
 {
-    private readonly List<Transform> _children = new();
+    // Made with the first child: most transforms are leaves, and a leaf then answers "no children" without a list to read.
+    private List<Transform>? _children;
 
-    internal List<Transform> ChildList => _children;
+    // Read-only stand-in for a leaf's children; nothing may add to it.
+    private static readonly List<Transform> NoChildren = new(0);
+
+    /// <summary>The children, to read only (a leaf's is a shared empty list).</summary>
+    internal List<Transform> ChildList => _children ?? NoChildren;
 
     public Transform? Parent { get; private set; }
 
@@ -25,9 +30,9 @@ public sealed partial class Transform
         }
     }
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => ChildList[index];
 
     public bool IsChildOf(Transform ancestor)
     {
@@ -70,7 +75,7 @@ public sealed partial class Transform
         }
         else
         {
-            Parent._children.Remove(this);
+            Parent.ChildList.Remove(this);
         }
 
         Parent = parent;
@@ -80,7 +85,7 @@ public sealed partial class Transform
         }
         else
         {
-            parent._children.Add(this);
+            (parent._children ??= new List<Transform>()).Add(this);
             if (parent.GameObject.Scene != GameObject.Scene)
             {
                 SetSceneRecursive(parent.GameObject.Scene);
@@ -107,7 +112,7 @@ public sealed partial class Transform
     }
 
     /// <summary>Position among the parent's children (or among the scene's roots).</summary>
-    public int GetSiblingIndex() => Parent is null ? GameObject.Scene.Roots.IndexOf(GameObject) : Parent._children.IndexOf(this);
+    public int GetSiblingIndex() => Parent is null ? GameObject.Scene.Roots.IndexOf(GameObject) : Parent.ChildList.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -119,7 +124,7 @@ public sealed partial class Transform
         }
         else
         {
-            var siblings = Parent._children;
+            var siblings = Parent.ChildList;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         }
@@ -139,11 +144,12 @@ public sealed partial class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            for (int i = 0; i < current._children.Count; i++)
+            var children = current.ChildList;
+            for (int i = 0; i < children.Count; i++)
             {
-                if (current._children[i].Name == part)
+                if (children[i].Name == part)
                 {
-                    next = current._children[i];
+                    next = children[i];
                     break;
                 }
             }
@@ -162,9 +168,10 @@ public sealed partial class Transform
     /// <summary>Finds a descendant at any depth by name (depth first), or null.</summary>
     public Transform? FindDeep(string name)
     {
-        for (int i = 0; i < _children.Count; i++)
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var child = _children[i];
+            var child = children[i];
             if (child.Name == name)
             {
                 return child;
@@ -188,16 +195,17 @@ public sealed partial class Transform
         }
         else
         {
-            Parent._children.Remove(this);
+            Parent.ChildList.Remove(this);
         }
     }
 
     internal void SetSceneRecursive(Scene scene)
     {
         GameObject.Scene = scene;
-        for (int i = 0; i < _children.Count; i++)
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            _children[i].SetSceneRecursive(scene);
+            children[i].SetSceneRecursive(scene);
         }
     }
 

@@ -263,9 +263,15 @@ public sealed partial class Transform : Component
         _dirty = true;
         _inverseValid = false;
         _rotationValid = false;
-        for (int i = 0; i < _children.Count; i++)
+        var children = _children;
+        if (children is null)
         {
-            _children[i].MarkDirty();
+            return;
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirty();
         }
     }
 }
