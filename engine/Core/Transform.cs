@@ -195,11 +195,14 @@ public sealed partial class Transform : Component
         }
     }
 
-    /// <summary>The cached world-to-local matrix; false (and identity) when the world matrix has no inverse.</summary>
-    internal bool TryGetWorldToLocal(out Matrix4x4 worldToLocal)
+    /// <summary>Whether the world matrix has an inverse (reads, and so works out, the cached inverse).</summary>
+    internal bool HasInverse
     {
-        worldToLocal = WorldToLocal;
-        return _invertible;
+        get
+        {
+            _ = InverseWorld;
+            return _invertible;
+        }
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)

@@ -21,11 +21,12 @@ public sealed class BoxCollider : Collider
     {
         hit = default;
         var toWorld = Transform.LocalToWorld;
-        if (!Transform.TryGetWorldToLocal(out var toLocal))
+        if (!Transform.HasInverse)
         {
             return false; // a box scaled flat to nothing has no surface to hit
         }
 
+        var toLocal = Transform.WorldToLocal;
         var origin = Vector3.Transform(ray.Origin, toLocal);
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);
         var min = Center - _size * 0.5f;
@@ -52,12 +53,13 @@ public sealed class BoxCollider : Collider
 
     public override Vector3 ClosestPoint(Vector3 position)
     {
-        if (!Transform.TryGetWorldToLocal(out var toLocal))
+        var transform = Transform;
+        if (!transform.HasInverse)
         {
-            return Transform.TransformPoint(Center);
+            return transform.TransformPoint(Center);
         }
 
-        var local = Vector3.Transform(position, toLocal);
+        var local = Vector3.Transform(position, transform.InverseWorld);
         var clamped = Vector3.Clamp(local, Center - _size * 0.5f, Center + _size * 0.5f);
         return clamped == local ? position : Transform.TransformPoint(clamped);
     }

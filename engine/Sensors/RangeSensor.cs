@@ -66,8 +66,7 @@ public sealed class RangeSensor : Component
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if ((LayerMask & (1 << (collider.Layer & 31))) == 0 || (collider.IsTrigger && !DetectTriggers) ||
-                collider.Transform.IsChildOf(Transform) || Transform.IsChildOf(collider.Transform))
+            if ((LayerMask & (1 << (collider.Layer & 31))) == 0 || (collider.IsTrigger && !DetectTriggers))
             {
                 continue;
             }
@@ -75,7 +74,9 @@ public sealed class RangeSensor : Component
             var closest = collider.ClosestPoint(origin);
             var offset = closest - origin;
             float sq = offset.LengthSquared();
-            if (sq > rangeSq)
+
+            // Out of range first: most colliders are, and the family walks below cost more than the distance.
+            if (sq > rangeSq || collider.Transform.IsChildOf(Transform) || Transform.IsChildOf(collider.Transform))
             {
                 continue;
             }
