@@ -160,19 +160,12 @@ internal static partial class ComponentLoop
             if (c.InLoopLists && (c.IsDestroyed || !c.EnabledHooksRan))
             {
                 c.InLoopLists = false;
-                if ((c.LoopHooks & ComponentHooks.Update) != 0)
+                foreach (var list in Lists)
                 {
-                    Updaters.Remove(c);
-                }
-
-                if ((c.LoopHooks & ComponentHooks.LateUpdate) != 0)
-                {
-                    LateUpdaters.Remove(c);
-                }
-
-                if ((c.LoopHooks & ComponentHooks.FixedUpdate) != 0)
-                {
-                    FixedUpdaters.Remove(c);
+                    if ((c.LoopHooks & list.Hook) != 0)
+                    {
+                        list.Remove(c);
+                    }
                 }
             }
         }
@@ -202,9 +195,11 @@ internal static partial class ComponentLoop
         }
 
         // Also closes the gaps the leavers left.
-        Updaters.Upkeep(Rejoining);
-        LateUpdaters.Upkeep(Rejoining);
-        FixedUpdaters.Upkeep(Rejoining);
+        foreach (var list in Lists)
+        {
+            list.Upkeep(Rejoining);
+        }
+
         Rejoining.Clear();
     }
 

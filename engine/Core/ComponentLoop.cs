@@ -13,6 +13,7 @@ internal static partial class ComponentLoop
     private static readonly LoopList Updaters = new(ComponentHooks.Update);
     private static readonly LoopList LateUpdaters = new(ComponentHooks.LateUpdate);
     private static readonly LoopList FixedUpdaters = new(ComponentHooks.FixedUpdate);
+    private static readonly LoopList[] Lists = [Updaters, LateUpdaters, FixedUpdaters];
     private static readonly List<Object> DestroyQueue = new();
     private static readonly List<(Object Target, double Due)> DelayedDestroys = new();
     private static readonly List<Component> Rejoining = new();
@@ -242,19 +243,12 @@ internal static partial class ComponentLoop
     /// <summary>An idle member runs again (its entries stop being passed by).</summary>
     internal static void Wake(Component c)
     {
-        if ((c.LoopHooks & ComponentHooks.Update) != 0)
+        foreach (var list in Lists)
         {
-            Updaters.Wake(c);
-        }
-
-        if ((c.LoopHooks & ComponentHooks.LateUpdate) != 0)
-        {
-            LateUpdaters.Wake(c);
-        }
-
-        if ((c.LoopHooks & ComponentHooks.FixedUpdate) != 0)
-        {
-            FixedUpdaters.Wake(c);
+            if ((c.LoopHooks & list.Hook) != 0)
+            {
+                list.Wake(c);
+            }
         }
     }
 
