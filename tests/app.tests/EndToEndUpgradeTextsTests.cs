@@ -74,7 +74,7 @@ public sealed class EndToEndUpgradeTextsTests : IDisposable
     }
 
     [Fact]
-    public void A_language_chosen_while_a_popup_is_open_rewrites_its_max_labels_and_the_menu_buttons_at_once()
+    public void A_language_chosen_while_a_popup_or_sign_is_open_rewrites_its_max_and_free_labels_and_the_menu_buttons_at_once()
     {
         _game.Start();
         _game.RunUntilPlaying();
@@ -82,6 +82,15 @@ public sealed class EndToEndUpgradeTextsTests : IDisposable
         var registry = LocalizationRegistry.Main;
         var hub = Hv_GameSingleton.Instance!.BalanceHub!;
         var world = Hv_GameSingleton.Instance.SdWorld!;
+
+        // The first hive's sign sells its level for nothing: its label follows the language while it stands.
+        var firstHive = SceneManager.FindObjectsOfType<Hv_UnlockGameItem>()
+            .Single(i => i._upgradeId == Hv_BalanceUpgradeId.SimpleHive_Unlock && i._gameElementIndex == 0 && i._targetLevel == 2);
+        Assert.Equal("Free", firstHive._priceTxt!.Content);
+        registry.CurrentLanguage = "German";
+        _game.Step();
+        Assert.Equal("Gratis", firstHive._priceTxt.Content);
+
         world.SetLevel(Hv_BalanceUpgradeId.Factory_ProdSpeed, hub.UnitCommon.GetMaxLevel(Hv_BalanceUpgradeId.Factory_ProdSpeed), 0);
         world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 2, 0);
         world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, hub.UnitCommon.GetMaxLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade), 0);
