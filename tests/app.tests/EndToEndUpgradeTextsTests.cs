@@ -5,6 +5,7 @@ using Honeyworks.Engine.UI;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Scenes;
 using Honeyworks.Game.Upgrades;
+using Honeyworks.Game.WorldSwitcher;
 
 namespace Honeyworks.App.Tests;
 
@@ -120,6 +121,13 @@ public sealed class EndToEndUpgradeTextsTests : IDisposable
         // The world menu's button and the double-income offer speak it too.
         Assert.Equal("Миры", GameObject.Find(Hv_WorldSwitcherView.OpenButtonName)!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
         Assert.Equal("Доход\nx2", GameObject.Find("X2Income")!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
+
+        // So does the world menu: its cards' names and the labels of their buttons.
+        var switcher = SceneManager.FindObjectOfType<Hv_WorldSwitcher>(includeInactive: true)!;
+        switcher.ShowPopup();
+        _game.Step(2);
+        Assert.Equal("Текущий", switcher._elements[0].buttonTxt!.Content);
+        Assert.Equal("Мир 2", GameObject.Find("World2")!.Transform.Find("Name")!.GetComponent<Text>()!.Content);
         Assert.Empty(_game.Errors);
         _game.Quit();
     }
