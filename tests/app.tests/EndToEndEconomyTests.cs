@@ -31,11 +31,24 @@ public sealed class EndToEndEconomyTests : IDisposable
     private readonly ManualUtcClock _clock = new();
     private readonly ITestOutputHelper _output;
 
+    /// <summary>
+    /// For tuning runs only: a folder whose files replace the copied balance sheets before the game starts, and
+    /// where the run leaves its stage table and purchase log; unset in ordinary runs.
+    /// </summary>
+    private readonly string? _tuningDir = Environment.GetEnvironmentVariable("HONEYWORKS_BALANCE_TUNING");
+
     public EndToEndEconomyTests(ITestOutputHelper output)
     {
         _output = output;
         // No interstitials between the player and its purchases.
         _game.EditSettings("settings/Hv_Configs.json", c => c["ads"]!["interStartDelay"] = 1e6);
+        if (_tuningDir is not null)
+        {
+            foreach (var file in Directory.GetFiles(_tuningDir, "world_*").Where(f => f.EndsWith(".json", StringComparison.Ordinal) || f.EndsWith(".csv", StringComparison.Ordinal)))
+            {
+                File.Copy(file, Path.Combine(_game.AssetsDir, "balance", Path.GetFileName(file)), overwrite: true);
+            }
+        }
     }
 
     public void Dispose()
@@ -64,8 +77,22 @@ public sealed class EndToEndEconomyTests : IDisposable
         // World 1: from nothing to the purchase of world 2.
         player.BeginWorld();
         var plan1 = Plan();
+        DumpPrices("world_1.prices");
+        if (_tuningDir is not null && Environment.GetEnvironmentVariable("HONEYWORKS_BALANCE_TUNING_WORLD") == "0")
+        {
+            return;
+        }
+
         player.PlayUntil(() => worlds.GetWorld(1).unlocked, plan1.Sum() * 60d * 2d, "world 2 was not bought");
         Table(report, failures, "World 1", player, plan1, player.LastPurchaseAt);
+        if (_tuningDir is not null)
+        {
+            File.WriteAllText(Path.Combine(_tuningDir, "world_1.log"), report + player.PurchaseLog);
+            if (Environment.GetEnvironmentVariable("HONEYWORKS_BALANCE_TUNING_WORLD") == "1")
+            {
+                return;
+            }
+        }
 
         // World 2: started from the menu (a frame after its purchase), played until nothing is left to buy.
         player.Step(2);
@@ -80,9 +107,39 @@ public sealed class EndToEndEconomyTests : IDisposable
         Table(report, failures, "World 2", player, plan2, player.LastPurchaseAt);
 
         _output.WriteLine(report.ToString());
+        if (_tuningDir is not null)
+        {
+            File.WriteAllText(Path.Combine(_tuningDir, "world_2.log"), report + player.PurchaseLog);
+        }
+
         Assert.True(failures.Count == 0, string.Join("\n", failures) + "\n" + report);
         Assert.Empty(_game.Errors);
         _game.Quit();
+    }
+
+    // For tuning runs: the current world's stage incomes and costs, and every priced level with its stage.
+    private void DumpPrices(string name)
+    {
+        if (_tuningDir is null)
+        {
+            return;
+        }
+
+        var hub = (Hv_BalanceHub)Hv_GameSingleton.Instance!.BalanceHub!;
+        var prices = (BrwBalanceUnitUpgradePrice)hub.UnitUpgradePrice;
+        var text = new StringBuilder();
+        for (int s = hub.UnitStage.MinStageIndex; s <= hub.UnitStage.MaxStageIndex; s++)
+        {
+            text.AppendLine(CultureInfo.InvariantCulture, $"stage {s} income {((BrwBalanceUnitIncome)hub.UnitIncome).CalcIncomePerSec(s):0.0} cost {prices.CalcStageCost(s):0}");
+        }
+
+        foreach (var row in prices.UpgradePrices)
+        {
+            int stage = hub.UnitStage.ContainsStageIndex(row.id, row.unitIndex) ? hub.UnitStage.GetStageIndex(row.id, row.unitIndex, row.level) : -1;
+            text.AppendLine(CultureInfo.InvariantCulture, $"{row.id} {row.unitIndex} {row.level} {stage} {row.price:0}");
+        }
+
+        File.WriteAllText(Path.Combine(_tuningDir, name), text.ToString());
     }
 
     // The current world's planned minutes per stage, from its stage sheet's lowest to its highest stage.
