@@ -154,6 +154,54 @@ public sealed class PalletTests : IDisposable
         Assert.Equal(0, Shown());
     }
 
+    public static TheoryData<string, int, int> ChangesAfterSettling => new()
+    {
+        // change to a stack of 3 that has settled -> copies shown one frame later, and in the end
+        { "add 2", 4, 5 },
+        { "get 2", 2, 1 },
+        { "empty", 2, 0 },
+        { "one row more", 4, 6 },
+        { "add 9", 4, 12 },
+    };
+
+    // A stack that matches its count rests between changes; it must take up the change in the very frame the
+    // count moves, at the usual pace, however the count was changed.
+    [Theory]
+    [MemberData(nameof(ChangesAfterSettling))]
+    public void A_settled_stack_follows_a_new_count_from_the_next_frame(string change, int afterOneFrame, int atTheEnd)
+    {
+        _pallet.Add(3);
+        Run(10);
+        Assert.Equal(3, Shown());
+
+        switch (change)
+        {
+            case "add 2": _pallet.Add(2); break;
+            case "get 2": _pallet.Get(2); break;
+            case "empty": _pallet.Empty(); break;
+            case "one row more": _pallet.Dbg_IncreaseAmount(); break;
+            case "add 9": _pallet.Add(9); break;
+        }
+
+        _host.Step();
+        Assert.Equal(afterOneFrame, Shown());
+        Run(20);
+        Assert.Equal(atTheEnd, Shown());
+
+        // And it wakes again for the next change.
+        _pallet.Add(1);
+        _host.Step();
+        Assert.Equal(Math.Min(atTheEnd + 1, 12), Shown());
+    }
+
+    private void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _host.Step();
+        }
+    }
+
     private int Shown() => _pallet.Items.Count(i => i.ActiveSelf);
 
     private void OnLogged(LogLevel level, string text)

@@ -54,6 +54,10 @@ public sealed class Hv_Pallet : Component
     // The count the stack last matched with nothing left to change (-1: not known); only this class shows or hides the copies.
     private int _settledAmount = -1;
 
+    private readonly WaitUntil _untilUnsettled;
+
+    public Hv_Pallet() => _untilUnsettled = new WaitUntil(() => _settledAmount != _curAmount);
+
     /// <summary>The goods; never negative, and may exceed <see cref="MaxAmount"/>.</summary>
     public int CurAmount => _curAmount;
 
@@ -182,6 +186,13 @@ public sealed class Hv_Pallet : Component
             {
                 StepStack(n);
                 accumulator = 0f;
+                if (_settledAmount == _curAmount)
+                {
+                    // Nothing to show or hide until the count moves: the routine sleeps instead of stepping a
+                    // stack that matches, and steps again in the first frame the count differs.
+                    yield return _untilUnsettled;
+                    continue;
+                }
             }
 
             yield return null;

@@ -126,7 +126,7 @@ public sealed class Hv_FlowerField : Component
     {
         for (int i = 0; i < _flowers.Count; i++)
         {
-            if (_bookedBy[i] is { } bee && (bee.IsDestroyed || bee.CurState is not (Hv_Bee.StateId.MoveToFlower or Hv_Bee.StateId.ChargeOnFlower)))
+            if (_bookedBy[i] is { } bee && (bee.IsDestroyed || !bee.IsOnFlowerLeg))
             {
                 Book(i, null);
                 _flowers[i].SetShow(false, false);

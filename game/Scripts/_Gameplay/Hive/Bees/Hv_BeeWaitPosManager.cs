@@ -87,7 +87,7 @@ public sealed class Hv_BeeWaitPosManager : Component
         for (int i = 0; i < _waitPos.Count; i++)
         {
             if (_posIndexToBeeDic.GetValueOrDefault(i) is { } bee
-                && (bee.IsDestroyed || bee.CurState is not (Hv_Bee.StateId.MoveToWaitPos or Hv_Bee.StateId.WaitForFreeComb)))
+                && (bee.IsDestroyed || !bee.IsAtOrBoundForSlot))
             {
                 _posIndexToBeeDic[i] = null;
             }
