@@ -35,7 +35,7 @@ public sealed class BeeTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_leg_tests_agree_with_the_state_id_through_whole_trips(bool hornets)
+    public void The_leg_tests_and_the_wait_slots_follow_the_state_id_through_whole_trips(bool hornets)
     {
         if (hornets)
         {
@@ -48,6 +48,8 @@ public sealed class BeeTests : IDisposable
 
         var hive = hornets ? _f.Hive(Hv_Hive.HiveType.Big, width: 3) : _f.Hive();
         var seen = new HashSet<Hv_Bee.StateId>();
+        var away = new Dictionary<Hv_Bee, int>();
+        var slots = hive.BeeManager!._waitPosManager!;
         for (int frame = 0; frame < 60 / HiveFixture.FrameStep; frame++)
         {
             _f.Step();
@@ -57,6 +59,18 @@ public sealed class BeeTests : IDisposable
                 seen.Add(id);
                 Assert.Equal(id is Hv_Bee.StateId.MoveToFlower or Hv_Bee.StateId.ChargeOnFlower, bee.IsOnFlowerLeg);
                 Assert.Equal(id is Hv_Bee.StateId.MoveToWaitPos or Hv_Bee.StateId.WaitForFreeComb, bee.IsAtOrBoundForSlot);
+
+                // A waiting bee holds one slot of its own; one that left its slot has let it go by the next frame.
+                int held = Enumerable.Range(0, slots.SlotCount).Count(i => slots.Holder(i) == bee);
+                away[bee] = bee.IsAtOrBoundForSlot ? 0 : away.GetValueOrDefault(bee) + 1;
+                if (id == Hv_Bee.StateId.WaitForFreeComb)
+                {
+                    Assert.Equal(1, held);
+                }
+                else if (away[bee] >= 2)
+                {
+                    Assert.Equal(0, held);
+                }
             }
         }
 
