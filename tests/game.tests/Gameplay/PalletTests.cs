@@ -194,6 +194,49 @@ public sealed class PalletTests : IDisposable
         Assert.Equal(Math.Min(atTheEnd + 1, 12), Shown());
     }
 
+    public static TheoryData<string, string> CounterChanges => new()
+    {
+        // change after the counter has shown 3/10 for a while -> the counter after one frame
+        { "add 2", "<sprite index=0>5/10" },
+        { "get 1", "<sprite index=0>2/10" },
+        { "empty", "<sprite index=0>0/10" },
+        { "capacity 20", "<sprite index=0>3/20" },
+        { "capacity 2", "<sprite index=0>2/2" },
+        { "counter given late", "<sprite index=0>3/10" },
+    };
+
+    // Between changes the counter is left alone; every way the count, the capacity or the text can change must
+    // show on the very next frame.
+    [Theory]
+    [MemberData(nameof(CounterChanges))]
+    public void A_counter_left_alone_shows_the_next_change_on_the_next_frame(string change, string shown)
+    {
+        bool late = change == "counter given late";
+        if (late)
+        {
+            _pallet._counter = null;
+        }
+
+        _pallet.Add(3);
+        Run(5);
+        Assert.Equal(late ? string.Empty : "<sprite index=0>3/10", _counter.Content);
+        _pallet.MaxAmount = 10;
+        Run(5);
+
+        switch (change)
+        {
+            case "add 2": _pallet.Add(2); break;
+            case "get 1": _pallet.Get(1); break;
+            case "empty": _pallet.Empty(); break;
+            case "capacity 20": _pallet.MaxAmount = 20; break;
+            case "capacity 2": _pallet.MaxAmount = 2; break;
+            case "counter given late": _pallet._counter = _counter; break;
+        }
+
+        _host.Step();
+        Assert.Equal(shown, _counter.Content);
+    }
+
     private void Run(int frames)
     {
         for (int i = 0; i < frames; i++)
