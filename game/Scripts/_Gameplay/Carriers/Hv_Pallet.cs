@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using BRW.Dev;
 using Honeyworks.Engine;
@@ -15,6 +16,8 @@ public sealed class Hv_Pallet : Component
 {
     /// <summary>Copies shown or hidden per second of scaled time.</summary>
     public const int FillingSpeedValue = 20;
+
+    private const string UpdateItemsRoutine = "UpdateItems";
 
     /// <summary>One marker per stack column; hidden at <see cref="Init"/>.</summary>
     public List<Transform> _columnPosList = [];
@@ -39,7 +42,7 @@ public sealed class Hv_Pallet : Component
         set
         {
             _counterText = value;
-            Wake();
+            WakeCounter();
         }
     }
 
@@ -58,7 +61,7 @@ public sealed class Hv_Pallet : Component
             if (value != _maxAmount)
             {
                 _maxAmount = value;
-                Wake();
+                WakeCounter();
             }
         }
     }
@@ -74,9 +77,9 @@ public sealed class Hv_Pallet : Component
     // The count the stack last matched with nothing left to change (-1: not known); only this class shows or hides the copies.
     private int _settledAmount = -1;
 
-    // Scaled seconds not yet turned into stack steps, and the frame of the last step (one a frame at most).
-    private float _stepTime;
-    private int _stepFrame = -1;
+    private readonly WaitUntil _untilUnsettled;
+
+    public Hv_Pallet() => _untilUnsettled = new WaitUntil(() => _settledAmount != _curAmount);
 
     /// <summary>The goods; never negative, and may exceed <see cref="MaxAmount"/>.</summary>
     public int CurAmount => _curAmount;
@@ -120,7 +123,6 @@ public sealed class Hv_Pallet : Component
 
         _itemPrefab?.SetActive(false);
         _settledAmount = -1;
-        Wake();
     }
 
     /// <summary>Adds goods without a cap, whatever the flag: callers that respect the capacity add at most <see cref="FreeSpace"/>.</summary>
@@ -128,7 +130,7 @@ public sealed class Hv_Pallet : Component
     {
         _ = ignoreCurAmount;
         _curAmount += amount;
-        Wake();
+        WakeCounter();
     }
 
     /// <summary>Takes goods; asking for more than the pallet holds logs an error and empties it.</summary>
@@ -139,25 +141,24 @@ public sealed class Hv_Pallet : Component
         {
             BrwLog.Err(string.Empty);
             _curAmount = 0;
-            Wake();
+            WakeCounter();
             return;
         }
 
         _curAmount -= amount;
-        Wake();
+        WakeCounter();
     }
 
     public void Empty()
     {
         _curAmount = 0;
-        Wake();
+        WakeCounter();
     }
 
     /// <summary>Brings the stack in line with the count at once (vehicles call it when a load or unload ends).</summary>
     public void ForceUpdateItems()
     {
         _settledAmount = -1;
-        Wake();
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
@@ -175,21 +176,22 @@ public sealed class Hv_Pallet : Component
 
     public void Dbg_IncreaseAmount() => Add(CombColumnNumber);
 
-    // The stack takes its first step at once, then one each frame after the frame's updates.
     protected override void OnEnable()
     {
         _settledAmount = -1;
-        _stepTime = 0f;
-        Wake();
-        StepItems();
+        StopRoutine(UpdateItemsRoutine);
+        StartRoutine(UpdateItemsRoutine, UpdateItems());
     }
 
+    // The counter only changes with the count, the capacity or the text itself: between those the frame's
+    // passes go by the pallet (the stack has its own routine).
     protected override void Update()
     {
         var counter = _counterText;
         int shown = Math.Min(_curAmount, MaxAmount);
         if (counter is null || (shown == _shownCount && MaxAmount == _shownMax))
         {
+            PassedByLoop = true;
             return;
         }
 
@@ -200,33 +202,28 @@ public sealed class Hv_Pallet : Component
             : _textIcon + string.Format("{0}", shown);
     }
 
-    // The stack and the counter only change with the count, the capacity or the counter itself: once the stack
-    // matches and the counter reads right, the frame's passes go by the pallet until one of those changes.
-    protected override void LateUpdate()
-    {
-        StepItems();
-        bool counterRight = _counterText is null || (Math.Min(_curAmount, MaxAmount) == _shownCount && MaxAmount == _shownMax);
-        if (_stepTime == 0f && _settledAmount == _curAmount && counterRight)
-        {
-            PassedByLoop = true;
-        }
-    }
-
     /// <summary>Moves the stack towards the count by about <see cref="FillingSpeed"/> copies per second.</summary>
-    private void StepItems()
+    private IEnumerator UpdateItems()
     {
-        if (_stepFrame == Time.FrameCount)
+        float accumulator = 0f;
+        while (true)
         {
-            return;
-        }
+            accumulator += Time.DeltaTime;
+            int n = (int)Math.Round(accumulator * FillingSpeedValue, MidpointRounding.ToEven);
+            if (n >= 1)
+            {
+                StepStack(n);
+                accumulator = 0f;
+                if (_settledAmount == _curAmount)
+                {
+                    // Nothing to show or hide until the count moves: the routine sleeps instead of stepping a
+                    // stack that matches, and steps again in the first frame the count differs.
+                    yield return _untilUnsettled;
+                    continue;
+                }
+            }
 
-        _stepFrame = Time.FrameCount;
-        _stepTime += Time.DeltaTime;
-        int n = (int)Math.Round(_stepTime * FillingSpeedValue, MidpointRounding.ToEven);
-        if (n >= 1)
-        {
-            StepStack(n);
-            _stepTime = 0f;
+            yield return null;
         }
     }
 
@@ -277,5 +274,5 @@ public sealed class Hv_Pallet : Component
         }
     }
 
-    private void Wake() => PassedByLoop = false;
+    private void WakeCounter() => PassedByLoop = false;
 }
