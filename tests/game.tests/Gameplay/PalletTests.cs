@@ -194,6 +194,47 @@ public sealed class PalletTests : IDisposable
         Assert.Equal(Math.Min(atTheEnd + 1, 12), Shown());
     }
 
+    // Shown again, the stack steps once at once and then once a frame: never twice in the frame it came back in,
+    // whichever pass it comes back in.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stack_shown_again_steps_at_once_then_once_a_frame(bool shownDuringTheFrame)
+    {
+        _pallet.Add(3);
+        Run(10);
+        _pallet.GameObject.SetActive(false);
+        _pallet.Add(5);
+        Run(2);
+        Assert.Equal(3, Shown());
+
+        if (shownDuringTheFrame)
+        {
+            var helper = new GameObject("helper").AddComponent<Helper>();
+            helper.OnUpdate = () => _pallet.GameObject.SetActive(true);
+            Run(1);
+            helper.OnUpdate = null;
+            Assert.Equal(4, Shown());
+        }
+        else
+        {
+            _pallet.GameObject.SetActive(true);
+            Assert.Equal(4, Shown());
+        }
+
+        _host.Step();
+        Assert.Equal(5, Shown());
+        Run(10);
+        Assert.Equal(8, Shown());
+    }
+
+    private sealed class Helper : Component
+    {
+        public Action? OnUpdate;
+
+        protected override void Update() => OnUpdate?.Invoke();
+    }
+
     public static TheoryData<string, string> CounterChanges => new()
     {
         // change after the counter has shown 3/10 for a while -> the counter after one frame
