@@ -37,7 +37,8 @@ public static class Hv_WorldSwitcherView
     {
         var window = BrwPopupTemplates.BuildWindow(popups.Transform, "Worlds", "WorldsPopup");
         Hv_UiBuild.Localize(window.Title, TitleKey);
-        Hv_ButtonFeedback.Add(window.AddCloseButton("Close"));
+        var close = Hv_ButtonFeedback.Add(window.AddCloseButton("Close"));
+        Hv_UiBuild.Localize(close.GetComponentInChildren<Text>(includeInactive: true)!, "common/close");
         var switcher = window.GameObject.AddComponent<Hv_WorldSwitcher>();
         switcher._popupRoot = window.GameObject;
         for (int i = 0; i < Worlds.Length; i++)
@@ -63,9 +64,11 @@ public static class Hv_WorldSwitcherView
         Picture(card.Transform, look);
 
         var title = Hv_UiBuild.Rect(card.Transform, "Name", Vector2.Zero, new Vector2(330f, 20f), new Vector2(490f, 80f));
-        Hv_UiBuild.Text(title, name, 60f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
+        var nameText = Hv_UiBuild.Text(title, name, 60f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
+        Hv_UiBuild.Localize(nameText, "worlds/name" + (index + 1));
         var descRect = Hv_UiBuild.Rect(card.Transform, "Desc", Vector2.Zero, new Vector2(330f, 100f), new Vector2(490f, 90f));
         var descText = Hv_UiBuild.Text(descRect, desc, 36f, Hv_UiBuild.Brown, TextAnchor.MiddleLeft);
+        Hv_UiBuild.Localize(descText, "worlds/desc" + (index + 1));
         BrwUiFactory.FitInside(descText, 36f);
 
         // The button lies under its root; the label sits over it, so it still reads when the button is hidden.

@@ -5,6 +5,7 @@ using Honeyworks.Engine.UI;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Scenes;
 using Honeyworks.Game.Upgrades;
+using Honeyworks.Game.WorldSwitcher;
 
 namespace Honeyworks.App.Tests;
 
@@ -74,7 +75,7 @@ public sealed class EndToEndUpgradeTextsTests : IDisposable
     }
 
     [Fact]
-    public void A_language_chosen_while_a_popup_is_open_rewrites_its_max_labels_and_the_menu_buttons_at_once()
+    public void A_language_chosen_while_a_popup_or_sign_is_open_rewrites_its_max_and_free_labels_and_the_menu_buttons_at_once()
     {
         _game.Start();
         _game.RunUntilPlaying();
@@ -82,6 +83,15 @@ public sealed class EndToEndUpgradeTextsTests : IDisposable
         var registry = LocalizationRegistry.Main;
         var hub = Hv_GameSingleton.Instance!.BalanceHub!;
         var world = Hv_GameSingleton.Instance.SdWorld!;
+
+        // The first hive's sign sells its level for nothing: its label follows the language while it stands.
+        var firstHive = SceneManager.FindObjectsOfType<Hv_UnlockGameItem>()
+            .Single(i => i._upgradeId == Hv_BalanceUpgradeId.SimpleHive_Unlock && i._gameElementIndex == 0 && i._targetLevel == 2);
+        Assert.Equal("Free", firstHive._priceTxt!.Content);
+        registry.CurrentLanguage = "German";
+        _game.Step();
+        Assert.Equal("Gratis", firstHive._priceTxt.Content);
+
         world.SetLevel(Hv_BalanceUpgradeId.Factory_ProdSpeed, hub.UnitCommon.GetMaxLevel(Hv_BalanceUpgradeId.Factory_ProdSpeed), 0);
         world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Unlock, 2, 0);
         world.SetLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade, hub.UnitCommon.GetMaxLevel(Hv_BalanceUpgradeId.SimpleHive_Upgrade), 0);
@@ -111,6 +121,13 @@ public sealed class EndToEndUpgradeTextsTests : IDisposable
         // The world menu's button and the double-income offer speak it too.
         Assert.Equal("Миры", GameObject.Find(Hv_WorldSwitcherView.OpenButtonName)!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
         Assert.Equal("Доход\nx2", GameObject.Find("X2Income")!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
+
+        // So does the world menu: its cards' names and the labels of their buttons.
+        var switcher = SceneManager.FindObjectOfType<Hv_WorldSwitcher>(includeInactive: true)!;
+        switcher.ShowPopup();
+        _game.Step(2);
+        Assert.Equal("Текущий", switcher._elements[0].buttonTxt!.Content);
+        Assert.Equal("Мир 2", GameObject.Find("World2")!.Transform.Find("Name")!.GetComponent<Text>()!.Content);
         Assert.Empty(_game.Errors);
         _game.Quit();
     }

@@ -38,6 +38,12 @@ public sealed class WorldSwitchWindowTests(WindowFixture window) : IDisposable
         Step(host, 25);
         Assert.True(switcher._popupRoot!.ActiveInHierarchy);
         Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world-menu")));
+        var registry = Honeyworks.Engine.Localization.LocalizationRegistry.Main;
+        registry.CurrentLanguage = "Russian";
+        Step(host, 3);
+        Assert.True(window.Backend.SaveScreenshot(WindowGame.ShotPath("world-menu-russian")));
+        registry.CurrentLanguage = "English";
+        Step(host, 3);
 
         var button = switcher._elements[1].button!;
         mouse.Click(host, button.RectTransform.GetScreenRect().Center);

@@ -1,6 +1,7 @@
 using BRW.Dev;
 using BRW.StringUtils;
 using Honeyworks.Engine;
+using Honeyworks.Engine.Localization;
 using Honeyworks.Game.Economy;
 using Honeyworks.Game.General;
 using Honeyworks.Game.Storage;
@@ -197,7 +198,8 @@ public sealed class Hv_WorldSwitcher : Component
             bool shown;
             if (unlocked)
             {
-                label = i == _targetWorldIndex ? CurrentLabel : i < _targetWorldIndex ? CompletedLabel : StartLabel;
+                label = i == _targetWorldIndex ? Tr("worlds/current", CurrentLabel)
+                    : i < _targetWorldIndex ? Tr("worlds/completed", CompletedLabel) : Tr("worlds/start", StartLabel);
                 shown = i > _targetWorldIndex;
             }
             else if (i == _targetWorldIndex + 1)
@@ -207,7 +209,7 @@ public sealed class Hv_WorldSwitcher : Component
             }
             else
             {
-                label = LockedLabel;
+                label = Tr("worlds/locked", LockedLabel);
                 shown = false;
             }
 
@@ -222,4 +224,7 @@ public sealed class Hv_WorldSwitcher : Component
             }
         }
     }
+
+    // A label in the current language; the English text stands where a language lacks it.
+    private static string Tr(string key, string english) => LocalizationRegistry.Main.GetText(key, english);
 }

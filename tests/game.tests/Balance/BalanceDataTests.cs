@@ -71,6 +71,42 @@ public class BalanceDataTests
         }
     }
 
+    [Fact]
+    public void No_price_correction_makes_a_level_cheaper_than_the_one_before_or_dearer_than_the_one_after()
+    {
+        // The corrections move single levels (the first level of a stage, the lab's first levels) to where the
+        // play should reach them; a level that costs less than the one below it would read as a fault to a player.
+        var config = Shipped();
+        var faults = new List<string>();
+        for (var w = 0; w < config.balanceWorldConfigs.Count; w++)
+        {
+            var world = config.GetBalanceWorldConfig(w);
+            using var hub = new Hv_BalanceHub(new FakeLevels(), () => new FakeLevels(), world, config, null, new R3.FakeFrameProvider());
+            var prices = (BrwBalanceUnitUpgradePrice)hub.UnitUpgradePrice;
+            foreach (var entry in world.upgradeMaxLevelConfig.configs)
+            {
+                for (var unit = 0; unit < world.unitCountConfig.GetUnitCount(entry.id); unit++)
+                {
+                    for (var level = 3; level <= entry.maxLevel; level++)
+                    {
+                        if (!prices.HasPriceCorrection(entry.id, unit, level) && !prices.HasPriceCorrection(entry.id, unit, level - 1))
+                        {
+                            continue;
+                        }
+
+                        double below = prices.GetUpgradePrice(entry.id, unit, level - 1), price = prices.GetUpgradePrice(entry.id, unit, level);
+                        if (price < below)
+                        {
+                            faults.Add($"world {w + 1} {entry.id} {unit}: level {level} costs {price} after {below}");
+                        }
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
     [Theory]
     [InlineData("{\"worldConfigAssets\":[]}", "", "configure no world")]
     [InlineData("{\"worldConfigAssets\":[\"w\"]}", "level,a\n1,0\n2,-1\n", "negative stage -1")]

@@ -1,5 +1,6 @@
 using BRW.UI;
 using Honeyworks.Engine;
+using Honeyworks.Engine.Localization;
 using Honeyworks.Engine.UI;
 using Honeyworks.Game.Storage;
 
@@ -39,6 +40,9 @@ public sealed class Hv_UnlockGameItem : Component
 
     private bool _priced;
 
+    // The language the price was written in: a free level's label is a translated text.
+    private string? _priceLanguage;
+
     protected override void Start()
     {
         _balanceHub = Hv_UpgradeContext.Hub;
@@ -66,10 +70,7 @@ public sealed class Hv_UnlockGameItem : Component
 
         _maxLevel = hub.UnitCommon.GetMaxLevel(_upgradeId);
         _priced = Hv_UpgradeRules.TryPeekPrice(hub, _upgradeId, _gameElementIndex, _targetLevel, out _upgradePrice);
-        if (_priceTxt is not null)
-        {
-            _priceTxt.Content = !_priced ? "-" : _upgradePrice > double.Epsilon ? Hv_UpgradeRules.SoftPrice(_upgradePrice) : Hv_UpgradeRules.FreeLabel;
-        }
+        WritePrice();
 
         if (_button is not null)
         {
@@ -94,6 +95,11 @@ public sealed class Hv_UnlockGameItem : Component
 
         if (_popupRoot is { ActiveInHierarchy: true })
         {
+            if (!ReferenceEquals(_priceLanguage, LocalizationRegistry.Main.CurrentLanguage))
+            {
+                WritePrice();
+            }
+
             bool payable = Hv_UpgradeContext.Soft >= _upgradePrice;
             if (_activeButtonRoot is not null && _activeButtonRoot.ActiveSelf != payable)
             {
@@ -111,6 +117,15 @@ public sealed class Hv_UnlockGameItem : Component
                     _animActive.Stop();
                 }
             }
+        }
+    }
+
+    private void WritePrice()
+    {
+        _priceLanguage = LocalizationRegistry.Main.CurrentLanguage;
+        if (_priceTxt is not null)
+        {
+            _priceTxt.Content = !_priced ? "-" : _upgradePrice > double.Epsilon ? Hv_UpgradeRules.SoftPrice(_upgradePrice) : Hv_UpgradeRules.FreeLabel;
         }
     }
 
