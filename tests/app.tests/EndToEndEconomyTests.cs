@@ -14,14 +14,15 @@ namespace Honeyworks.App.Tests;
 
 /// <summary>
 /// The authored economy played through: a greedy player (<see cref="EconomyPlayer"/>) takes world 1 from a fresh
-/// save to the purchase of world 2, then world 2 until nothing is left to buy, in the real game headless. Each world
-/// must take its planned time within 20 %, and no purchase may keep the player waiting more than 6 game minutes after
-/// the one before; the test output holds the minutes of every balance stage against its plan.
+/// save to the purchase of world 2, then world 2 until nothing is left to buy, in the real game headless. Each balance
+/// stage of each world, and each world as a whole, must take its planned time within 20 %, and no purchase may keep
+/// the player waiting more than 6 game minutes after the one before; the test output holds the minutes of every stage
+/// against its plan.
 /// </summary>
 [Collection("Engine")]
 public sealed class EndToEndEconomyTests : IDisposable
 {
-    /// <summary>How far a world's play (and, in the table, a stage) may stray from its planned minutes.</summary>
+    /// <summary>How far a stage's play, and a world's, may stray from its planned minutes.</summary>
     private const double StageTolerance = 0.2;
 
     /// <summary>The longest a player may wait for the next purchase, in game seconds.</summary>
@@ -31,11 +32,26 @@ public sealed class EndToEndEconomyTests : IDisposable
     private readonly ManualUtcClock _clock = new();
     private readonly ITestOutputHelper _output;
 
+    /// <summary>
+    /// For tuning runs only (unset in ordinary runs): a folder whose world_* sheets and settings replace the copied
+    /// balance before the game starts, and where each world's stage table and purchase log are left; with
+    /// HONEYWORKS_BALANCE_TUNING_WORLD=1 the run ends after world 1.
+    /// </summary>
+    private readonly string? _tuningDir = Environment.GetEnvironmentVariable("HONEYWORKS_BALANCE_TUNING");
+
     public EndToEndEconomyTests(ITestOutputHelper output)
     {
         _output = output;
         // No interstitials between the player and its purchases.
         _game.EditSettings("settings/Hv_Configs.json", c => c["ads"]!["interStartDelay"] = 1e6);
+        if (_tuningDir is not null)
+        {
+            foreach (var file in Directory.GetFiles(_tuningDir, "world_*")
+                .Where(f => f.EndsWith(".json", StringComparison.Ordinal) || f.EndsWith(".csv", StringComparison.Ordinal)))
+            {
+                File.Copy(file, Path.Combine(_game.AssetsDir, "balance", Path.GetFileName(file)), overwrite: true);
+            }
+        }
     }
 
     public void Dispose()
@@ -66,6 +82,14 @@ public sealed class EndToEndEconomyTests : IDisposable
         var plan1 = Plan();
         player.PlayUntil(() => worlds.GetWorld(1).unlocked, plan1.Sum() * 60d * 2d, "world 2 was not bought");
         Table(report, failures, "World 1", player, plan1, player.LastPurchaseAt);
+        if (_tuningDir is not null)
+        {
+            File.WriteAllText(Path.Combine(_tuningDir, "world_1.log"), report + player.PurchaseLog);
+            if (Environment.GetEnvironmentVariable("HONEYWORKS_BALANCE_TUNING_WORLD") == "1")
+            {
+                return;
+            }
+        }
 
         // World 2: started from the menu (a frame after its purchase), played until nothing is left to buy.
         player.Step(2);
@@ -80,6 +104,11 @@ public sealed class EndToEndEconomyTests : IDisposable
         Table(report, failures, "World 2", player, plan2, player.LastPurchaseAt);
 
         _output.WriteLine(report.ToString());
+        if (_tuningDir is not null)
+        {
+            File.WriteAllText(Path.Combine(_tuningDir, "world_2.log"), report + player.PurchaseLog);
+        }
+
         Assert.True(failures.Count == 0, string.Join("\n", failures) + "\n" + report);
         Assert.Empty(_game.Errors);
         _game.Quit();
@@ -112,10 +141,12 @@ public sealed class EndToEndEconomyTests : IDisposable
             double to = s + 1 < reached.Count ? reached[s + 1] : end;
             double minutes = (to - from) / 60d;
             double off = minutes / plan[s] - 1d;
-            // Stage by stage the greedy order still strays from the plan (the table shows by how much); the world's
-            // whole time is held to the tolerance.
             bool within = !double.IsNaN(off) && Math.Abs(off) <= StageTolerance;
-            report.AppendLine(inv, $"{s,5}  {plan[s],11:0.0}  {minutes,12:0.0}  {off * 100d,4:+0;-0}%{(within ? string.Empty : "  (outside 20 %)")}");
+            report.AppendLine(inv, $"{s,5}  {plan[s],11:0.0}  {minutes,12:0.0}  {Math.Round(off * 100d),4:+0;-0;+0}%{(within ? string.Empty : "  (outside 20 %)")}");
+            if (!within)
+            {
+                failures.Add(string.Format(inv, "{0}, stage {1}: {2:0.0} min against {3:0.0} planned", world, s, minutes, plan[s]));
+            }
         }
 
         double total = (end - reached[0]) / 60d;
