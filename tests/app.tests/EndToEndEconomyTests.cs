@@ -32,12 +32,15 @@ public sealed class EndToEndEconomyTests : IDisposable
     private readonly ManualUtcClock _clock = new();
     private readonly ITestOutputHelper _output;
 
+    /// <summary>Names the folder of a tuning run; unset in ordinary runs.</summary>
+    private const string TuningVariable = "HONEYWORKS_BALANCE_TUNING";
+
     /// <summary>
-    /// For tuning runs only (unset in ordinary runs): a folder whose world_* sheets and settings replace the copied
-    /// balance before the game starts, and where each world's stage table and purchase log are left; with
-    /// HONEYWORKS_BALANCE_TUNING_WORLD=1 the run ends after world 1.
+    /// For tuning runs only: a folder whose world_* sheets and settings replace the copied balance before the game
+    /// starts, and where each world's stage table and purchase log are left; with HONEYWORKS_BALANCE_TUNING_WORLD=1
+    /// the whole run ends after world 1, and <see cref="World_two_alone_for_tuning"/> plays world 2 by itself.
     /// </summary>
-    private readonly string? _tuningDir = Environment.GetEnvironmentVariable("HONEYWORKS_BALANCE_TUNING");
+    private readonly string? _tuningDir = Environment.GetEnvironmentVariable(TuningVariable) is { Length: > 0 } dir ? dir : null;
 
     public EndToEndEconomyTests(ITestOutputHelper output)
     {
@@ -114,6 +117,28 @@ public sealed class EndToEndEconomyTests : IDisposable
         _game.Quit();
     }
 
+    /// <summary>
+    /// A tuning aid (skipped unless the tuning folder is named): world 2 alone from a fresh save, bought and started
+    /// as the whole run reaches it, its table and purchase log left in the folder. About a third of the whole run.
+    /// </summary>
+    [TuningFact]
+    public void World_two_alone_for_tuning()
+    {
+        _game.Start(_clock);
+        _game.RunUntilPlaying();
+        _game.RunUntil(() => SceneManager.FindObjectOfType<Hv_WorldInit01>()?.Initialized == true, 30, "world 1 did not start");
+        _game.LoadWorld2();
+
+        var player = new EconomyPlayer(_game, _clock);
+        player.BeginWorld();
+        var plan = Plan();
+        player.PlayUntil(() => !player.AnythingOffered(), plan.Sum() * 60d * 2d, "world 2 was not bought out");
+        var report = new StringBuilder();
+        Table(report, [], "World 2", player, plan, player.LastPurchaseAt);
+        File.WriteAllText(Path.Combine(_tuningDir!, "world_2_alone.log"), report + player.PurchaseLog);
+        _output.WriteLine(report.ToString());
+    }
+
     // The current world's planned minutes per stage, from its stage sheet's lowest to its highest stage.
     private static float[] Plan()
     {
@@ -160,6 +185,18 @@ public sealed class EndToEndEconomyTests : IDisposable
         if (player.LongestWait > LongestAllowedWait)
         {
             failures.Add(string.Format(inv, "{0}: waited {1:0.0} min for {2}", world, player.LongestWait / 60d, player.LongestWaitBefore));
+        }
+    }
+
+    /// <summary>A fact that runs only when the tuning folder is named.</summary>
+    private sealed class TuningFactAttribute : FactAttribute
+    {
+        public TuningFactAttribute()
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(TuningVariable)))
+            {
+                Skip = "a tuning aid: set " + TuningVariable + " to a folder of balance files";
+            }
         }
     }
 }
