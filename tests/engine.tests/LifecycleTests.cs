@@ -187,6 +187,51 @@ public sealed class LifecycleTests
         Assert.Equal(4, ComponentLoop.UpdaterCount);
     }
 
+    private sealed class Sleeper : Recorder
+    {
+        public void Sleep(bool asleep) => PassedByLoop = asleep;
+    }
+
+    [Fact]
+    public void APassedByComponentKeepsItsPlaceAndIsCalledAgainFromTheNextPassThatReachesIt()
+    {
+        using var t = new TestHost();
+        var a = Make(t, "a");
+        var s = new GameObject("s").AddComponent<Sleeper>();
+        var c = Make(t, "c");
+        t.Step();
+
+        string Frame()
+        {
+            t.Calls.Clear();
+            t.Step();
+            return string.Join(",", t.Calls);
+        }
+
+        s.Sleep(true);
+        Assert.Equal("a.Update,c.Update,a.LateUpdate,c.LateUpdate", Frame());
+        Assert.Equal(3, ComponentLoop.UpdaterCount);
+
+        // Woken by one before it in the pass: called in that very pass.
+        a.OnUpdate = _ => s.Sleep(false);
+        Assert.Equal("a.Update,s.Update,c.Update,a.LateUpdate,s.LateUpdate,c.LateUpdate", Frame());
+
+        // Woken by one after it: the update pass has gone by, the late pass has not.
+        a.OnUpdate = _ => s.Sleep(true);
+        c.OnUpdate = _ => s.Sleep(false);
+        Assert.Equal("a.Update,c.Update,a.LateUpdate,s.LateUpdate,c.LateUpdate", Frame());
+        a.OnUpdate = null;
+        c.OnUpdate = null;
+
+        // Asleep while switched off and on again: it stays passed by until woken, in its old place.
+        s.Sleep(true);
+        s.Enabled = false;
+        s.Enabled = true;
+        Assert.Equal("s.OnDisable,s.OnEnable,a.Update,c.Update,a.LateUpdate,c.LateUpdate", string.Join(",", t.Calls.TakeLast(2)) + "," + Frame());
+        s.Sleep(false);
+        Assert.Equal("a.Update,s.Update,c.Update,a.LateUpdate,s.LateUpdate,c.LateUpdate", Frame());
+    }
+
     [Fact]
     public void IdleComponentsArePassedByUntilWokenAndAWakeAheadInThePassRunsAtOnce()
     {

@@ -68,6 +68,47 @@ public sealed class ConveyorTests
         Assert.False(item.GameObject.ActiveSelf);
     }
 
+    // The frame's pass stops once it has met every item on the belt: one that pops on the way must not end the
+    // pass before the items behind it have moved, whichever slot pops and whatever a pop handler pushes.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    public void Items_behind_one_that_pops_still_move_that_frame(int poppingSlot, bool pushOnPop)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            _belt.PushItem(i == poppingSlot ? 0.98 : 0.1 * i);
+        }
+
+        if (pushOnPop)
+        {
+            _belt.OnPopItem += () => _belt.PushItem(0d);
+        }
+
+        var before = _belt.Items.Take(4).Select(t => t.Percent).ToArray();
+        Run(1);
+        Assert.Equal(1, _popped);
+        for (int i = 0; i < 4; i++)
+        {
+            var item = _belt.Items[i];
+            if (i == poppingSlot)
+            {
+                // The freed slot takes the pushed item, else it stays free.
+                Assert.Equal(pushOnPop, item.GameObject.ActiveSelf);
+                continue;
+            }
+
+            Assert.True(item.GameObject.ActiveSelf);
+            Assert.Equal(before[i] + 0.5 * 0.1, item.Percent, 6);
+        }
+
+        // The belt still counts right: the next items ride on and pop in turn.
+        Run(30);
+        Assert.Equal(pushOnPop ? 5 : 4, _popped);
+    }
+
     [Fact]
     public void A_stopped_belt_holds_its_items_and_its_texture()
     {

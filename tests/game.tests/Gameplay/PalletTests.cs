@@ -154,6 +154,138 @@ public sealed class PalletTests : IDisposable
         Assert.Equal(0, Shown());
     }
 
+    public static TheoryData<string, int, int> ChangesAfterSettling => new()
+    {
+        // change to a stack of 3 that has settled -> copies shown one frame later, and in the end
+        { "add 2", 4, 5 },
+        { "get 2", 2, 1 },
+        { "empty", 2, 0 },
+        { "one row more", 4, 6 },
+        { "add 9", 4, 12 },
+    };
+
+    // A stack that matches its count rests between changes; it must take up the change in the very frame the
+    // count moves, at the usual pace, however the count was changed.
+    [Theory]
+    [MemberData(nameof(ChangesAfterSettling))]
+    public void A_settled_stack_follows_a_new_count_from_the_next_frame(string change, int afterOneFrame, int atTheEnd)
+    {
+        _pallet.Add(3);
+        Run(10);
+        Assert.Equal(3, Shown());
+
+        switch (change)
+        {
+            case "add 2": _pallet.Add(2); break;
+            case "get 2": _pallet.Get(2); break;
+            case "empty": _pallet.Empty(); break;
+            case "one row more": _pallet.Dbg_IncreaseAmount(); break;
+            case "add 9": _pallet.Add(9); break;
+        }
+
+        _host.Step();
+        Assert.Equal(afterOneFrame, Shown());
+        Run(20);
+        Assert.Equal(atTheEnd, Shown());
+
+        // And it wakes again for the next change.
+        _pallet.Add(1);
+        _host.Step();
+        Assert.Equal(Math.Min(atTheEnd + 1, 12), Shown());
+    }
+
+    // Shown again, the stack steps once at once and then once a frame: never twice in the frame it came back in,
+    // whichever pass it comes back in.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stack_shown_again_steps_at_once_then_once_a_frame(bool shownDuringTheFrame)
+    {
+        _pallet.Add(3);
+        Run(10);
+        _pallet.GameObject.SetActive(false);
+        _pallet.Add(5);
+        Run(2);
+        Assert.Equal(3, Shown());
+
+        if (shownDuringTheFrame)
+        {
+            var helper = new GameObject("helper").AddComponent<Helper>();
+            helper.OnUpdate = () => _pallet.GameObject.SetActive(true);
+            Run(1);
+            helper.OnUpdate = null;
+            Assert.Equal(4, Shown());
+        }
+        else
+        {
+            _pallet.GameObject.SetActive(true);
+            Assert.Equal(4, Shown());
+        }
+
+        _host.Step();
+        Assert.Equal(5, Shown());
+        Run(10);
+        Assert.Equal(8, Shown());
+    }
+
+    private sealed class Helper : Component
+    {
+        public Action? OnUpdate;
+
+        protected override void Update() => OnUpdate?.Invoke();
+    }
+
+    public static TheoryData<string, string> CounterChanges => new()
+    {
+        // change after the counter has shown 3/10 for a while -> the counter after one frame
+        { "add 2", "<sprite index=0>5/10" },
+        { "get 1", "<sprite index=0>2/10" },
+        { "empty", "<sprite index=0>0/10" },
+        { "capacity 20", "<sprite index=0>3/20" },
+        { "capacity 2", "<sprite index=0>2/2" },
+        { "counter given late", "<sprite index=0>3/10" },
+    };
+
+    // Between changes the counter is left alone; every way the count, the capacity or the text can change must
+    // show on the very next frame.
+    [Theory]
+    [MemberData(nameof(CounterChanges))]
+    public void A_counter_left_alone_shows_the_next_change_on_the_next_frame(string change, string shown)
+    {
+        bool late = change == "counter given late";
+        if (late)
+        {
+            _pallet._counter = null;
+        }
+
+        _pallet.Add(3);
+        Run(5);
+        Assert.Equal(late ? string.Empty : "<sprite index=0>3/10", _counter.Content);
+        _pallet.MaxAmount = 10;
+        Run(5);
+
+        switch (change)
+        {
+            case "add 2": _pallet.Add(2); break;
+            case "get 1": _pallet.Get(1); break;
+            case "empty": _pallet.Empty(); break;
+            case "capacity 20": _pallet.MaxAmount = 20; break;
+            case "capacity 2": _pallet.MaxAmount = 2; break;
+            case "counter given late": _pallet._counter = _counter; break;
+        }
+
+        _host.Step();
+        Assert.Equal(shown, _counter.Content);
+    }
+
+    private void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _host.Step();
+        }
+    }
+
     private int Shown() => _pallet.Items.Count(i => i.ActiveSelf);
 
     private void OnLogged(LogLevel level, string text)

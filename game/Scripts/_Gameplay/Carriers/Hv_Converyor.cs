@@ -30,6 +30,9 @@ public sealed class Hv_Converyor : Component
     private readonly List<SplineTracer> _pool = new(PoolSize);
     private bool _initialized;
 
+    // Copies this belt has shown and not yet taken off: the frame's pass stops once it has met them all.
+    private int _onBelt;
+
     /// <summary>Raised once for every item that reaches the end of the belt.</summary>
     public event Action? OnPopItem;
 
@@ -83,6 +86,7 @@ public sealed class Hv_Converyor : Component
             {
                 tracer.SetPercent(percent);
                 tracer.GameObject.SetActive(true);
+                _onBelt++;
                 return;
             }
         }
@@ -103,7 +107,9 @@ public sealed class Hv_Converyor : Component
             }
         }
 
-        for (int i = 0; i < _pool.Count; i++)
+        // A copy hidden by someone else only makes the pass look further; none is shown except by PushItem.
+        int met = 0;
+        for (int i = 0; i < _pool.Count && met < _onBelt; i++)
         {
             var tracer = _pool[i];
             if (!tracer.GameObject.ActiveSelf)
@@ -114,11 +120,13 @@ public sealed class Hv_Converyor : Component
             double next = tracer.Percent + normSpeed * dt;
             if (next < 1d)
             {
+                met++;
                 tracer.SetPercent(next, checkTriggers: true);
             }
             else
             {
                 tracer.GameObject.SetActive(false);
+                _onBelt--;
                 OnPopItem?.Invoke();
             }
         }

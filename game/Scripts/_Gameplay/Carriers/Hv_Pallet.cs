@@ -35,16 +35,39 @@ public sealed class Hv_Pallet : Component
 
     public int _maxItemInColumn = 4;
 
-    public Text? _counter;
+    /// <summary>The counter text (none: the pallet shows no count).</summary>
+    public Text? _counter
+    {
+        get => _counterText;
+        set
+        {
+            _counterText = value;
+            WakeCounter();
+        }
+    }
 
     public bool _displayMaxAmount = true;
 
-    public int _dbg_realCount;
+    public int _dbg_realCount => _curAmount;
 
     public readonly List<GameObject> _items = [];
 
     /// <summary>The capacity <see cref="FreeSpace"/> and <see cref="IsFull"/> measure against; owners set it every frame.</summary>
-    public int MaxAmount = 400;
+    public int MaxAmount
+    {
+        get => _maxAmount;
+        set
+        {
+            if (value != _maxAmount)
+            {
+                _maxAmount = value;
+                WakeCounter();
+            }
+        }
+    }
+
+    private Text? _counterText;
+    private int _maxAmount = 400;
 
     private readonly List<Vector3> _itemScales = [];
     private int _curAmount;
@@ -53,6 +76,10 @@ public sealed class Hv_Pallet : Component
 
     // The count the stack last matched with nothing left to change (-1: not known); only this class shows or hides the copies.
     private int _settledAmount = -1;
+
+    private readonly WaitUntil _untilUnsettled;
+
+    public Hv_Pallet() => _untilUnsettled = new WaitUntil(() => _settledAmount != _curAmount);
 
     /// <summary>The goods; never negative, and may exceed <see cref="MaxAmount"/>.</summary>
     public int CurAmount => _curAmount;
@@ -103,6 +130,7 @@ public sealed class Hv_Pallet : Component
     {
         _ = ignoreCurAmount;
         _curAmount += amount;
+        WakeCounter();
     }
 
     /// <summary>Takes goods; asking for more than the pallet holds logs an error and empties it.</summary>
@@ -113,13 +141,19 @@ public sealed class Hv_Pallet : Component
         {
             BrwLog.Err(string.Empty);
             _curAmount = 0;
+            WakeCounter();
             return;
         }
 
         _curAmount -= amount;
+        WakeCounter();
     }
 
-    public void Empty() => _curAmount = 0;
+    public void Empty()
+    {
+        _curAmount = 0;
+        WakeCounter();
+    }
 
     /// <summary>Brings the stack in line with the count at once (vehicles call it when a load or unload ends).</summary>
     public void ForceUpdateItems()
@@ -138,9 +172,9 @@ public sealed class Hv_Pallet : Component
         }
     }
 
-    public void Dbg_ResetAmount() => _curAmount = 0;
+    public void Dbg_ResetAmount() => Empty();
 
-    public void Dbg_IncreaseAmount() => _curAmount += CombColumnNumber;
+    public void Dbg_IncreaseAmount() => Add(CombColumnNumber);
 
     protected override void OnEnable()
     {
@@ -149,23 +183,21 @@ public sealed class Hv_Pallet : Component
         StartRoutine(UpdateItemsRoutine, UpdateItems());
     }
 
+    // The counter only changes with the count, the capacity or the text itself: between those the frame's
+    // passes go by the pallet (the stack has its own routine).
     protected override void Update()
     {
-        _dbg_realCount = _curAmount;
-        if (_counter is null)
-        {
-            return;
-        }
-
+        var counter = _counterText;
         int shown = Math.Min(_curAmount, MaxAmount);
-        if (shown == _shownCount && MaxAmount == _shownMax)
+        if (counter is null || (shown == _shownCount && MaxAmount == _shownMax))
         {
+            PassedByLoop = true;
             return;
         }
 
         _shownCount = shown;
         _shownMax = MaxAmount;
-        _counter.Content = _displayMaxAmount
+        counter.Content = _displayMaxAmount
             ? _textIcon + string.Format("{0}/{1}", shown, MaxAmount)
             : _textIcon + string.Format("{0}", shown);
     }
@@ -182,6 +214,13 @@ public sealed class Hv_Pallet : Component
             {
                 StepStack(n);
                 accumulator = 0f;
+                if (_settledAmount == _curAmount)
+                {
+                    // Nothing to show or hide until the count moves: the routine sleeps instead of stepping a
+                    // stack that matches, and steps again in the first frame the count differs.
+                    yield return _untilUnsettled;
+                    continue;
+                }
             }
 
             yield return null;
@@ -234,4 +273,6 @@ public sealed class Hv_Pallet : Component
             _settledAmount = _curAmount;
         }
     }
+
+    private void WakeCounter() => PassedByLoop = false;
 }

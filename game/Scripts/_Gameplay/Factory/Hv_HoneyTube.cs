@@ -30,7 +30,8 @@ public sealed class Hv_HoneyTube : Component
 
     public readonly List<SplineTube> _benders = [];
 
-    public readonly Dictionary<SplineTube, double> _posMap = [];
+    // Where each stream's head is along the path (0..1 + its length), by the stream's index in _benders.
+    private readonly List<double> _heads = [];
 
     public float _length;
 
@@ -59,7 +60,7 @@ public sealed class Hv_HoneyTube : Component
             {
                 b.ClipFrom = 0d;
                 b.ClipTo = 0d;
-                _posMap[b] = 0d;
+                _heads[i] = 0d;
                 b.GameObject.SetActive(true);
                 return;
             }
@@ -93,8 +94,8 @@ public sealed class Hv_HoneyTube : Component
                 continue;
             }
 
-            double head = _posMap[b] + step;
-            _posMap[b] = head;
+            double head = _heads[i] + step;
+            _heads[i] = head;
             b.ClipTo = Math.Min(head, 1d);
             b.ClipFrom = Math.Max(head - _length, 0d);
             if (head >= _length + 1d)
@@ -129,7 +130,7 @@ public sealed class Hv_HoneyTube : Component
             tube.Radius = _benderPref.Radius;
             tube.Path = _benderPref.Path;
             _benders.Add(tube);
-            _posMap[tube] = 0d;
+            _heads.Add(0d);
         }
 
         double pathLength = _benderPref.Path?.Length ?? 0d;

@@ -23,7 +23,7 @@ public sealed class Hv_FlowerField : Component
     // The same bookings by flower index, for the per-frame pass (kept with the dictionary by Book).
     private readonly List<Hv_Bee?> _bookedBy = [];
 
-    private readonly List<Hv_Flower> _shuffled = [];
+    private readonly List<int> _shuffled = [];
     private float _idleWait;
 
     public IReadOnlyList<Hv_Flower> Flowers => _flowers;
@@ -65,9 +65,13 @@ public sealed class Hv_FlowerField : Component
     /// <summary>The flower <paramref name="bee"/> is to fly to: a free one at random (then booked and shown), else the last one unbooked.</summary>
     public Hv_Flower BookFlower(Hv_Bee bee)
     {
+        // The flowers' indices shuffled in place with the game's seeded random, so a run repeats.
         _shuffled.Clear();
-        _shuffled.AddRange(_flowers);
-        // Shuffled in place with the game's seeded random, so a run repeats.
+        for (int i = 0; i < _flowers.Count; i++)
+        {
+            _shuffled.Add(i);
+        }
+
         for (int i = _shuffled.Count - 1; i >= 1; i--)
         {
             int j = GameRandom.Range(0, i + 1);
@@ -76,10 +80,11 @@ public sealed class Hv_FlowerField : Component
 
         for (int i = 0; i < _shuffled.Count; i++)
         {
-            var flower = _shuffled[i];
-            if (_flowerToBeeDic[flower] is null)
+            int index = _shuffled[i];
+            if (_bookedBy[index] is null)
             {
-                Book(_flowers.IndexOf(flower), bee);
+                var flower = _flowers[index];
+                Book(index, bee);
                 flower.SetShow(true, false);
                 return flower;
             }
@@ -126,7 +131,7 @@ public sealed class Hv_FlowerField : Component
     {
         for (int i = 0; i < _flowers.Count; i++)
         {
-            if (_bookedBy[i] is { } bee && (bee.IsDestroyed || bee.CurState is not (Hv_Bee.StateId.MoveToFlower or Hv_Bee.StateId.ChargeOnFlower)))
+            if (_bookedBy[i] is { } bee && (bee.IsDestroyed || !bee.IsOnFlowerLeg))
             {
                 Book(i, null);
                 _flowers[i].SetShow(false, false);

@@ -30,6 +30,53 @@ public sealed class BeeTests : IDisposable
         Assert.Empty(_f.Errors);
     }
 
+    // The flower field, the wait slots and the dispatcher ask these every frame in place of the state id: through
+    // whole trips of bees and hornets they must say what the id says, frame by frame.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_leg_tests_and_the_wait_slots_follow_the_state_id_through_whole_trips(bool hornets)
+    {
+        if (hornets)
+        {
+            _f.BigDefaults(hornets: 2);
+        }
+        else
+        {
+            _f.SimpleDefaults(bees: 3, combs: 6);
+        }
+
+        var hive = hornets ? _f.Hive(Hv_Hive.HiveType.Big, width: 3) : _f.Hive();
+        var seen = new HashSet<Hv_Bee.StateId>();
+        var away = new Dictionary<Hv_Bee, int>();
+        var slots = hive.BeeManager!._waitPosManager!;
+        for (int frame = 0; frame < 60 / HiveFixture.FrameStep; frame++)
+        {
+            _f.Step();
+            foreach (var bee in hive.BeeManager!.Bees)
+            {
+                var id = bee.CurState;
+                seen.Add(id);
+                Assert.Equal(id is Hv_Bee.StateId.MoveToFlower or Hv_Bee.StateId.ChargeOnFlower, bee.IsOnFlowerLeg);
+                Assert.Equal(id is Hv_Bee.StateId.MoveToWaitPos or Hv_Bee.StateId.WaitForFreeComb, bee.IsAtOrBoundForSlot);
+
+                // A waiting bee holds one slot of its own; one that left its slot has let it go by the next frame.
+                int held = Enumerable.Range(0, slots.SlotCount).Count(i => slots.Holder(i) == bee);
+                away[bee] = bee.IsAtOrBoundForSlot ? 0 : away.GetValueOrDefault(bee) + 1;
+                if (id == Hv_Bee.StateId.WaitForFreeComb)
+                {
+                    Assert.Equal(1, held);
+                }
+                else if (away[bee] >= 2)
+                {
+                    Assert.Equal(0, held);
+                }
+            }
+        }
+
+        Assert.Superset(new HashSet<Hv_Bee.StateId> { Hv_Bee.StateId.MoveToFlower, Hv_Bee.StateId.ChargeOnFlower, Hv_Bee.StateId.MoveToWaitPos }, seen);
+    }
+
     [Fact]
     public void A_simple_bee_fills_one_comb_in_its_unload_time_and_flies_out_to_a_booked_flower()
     {

@@ -95,6 +95,16 @@ public sealed partial class Hv_Bee : Hv_Actor<Hv_Bee, Hv_Bee.BaseState>, IDeferr
 
     public StateId CurState => Ids.IdOf(CurrentStateObject);
 
+    /// <summary>
+    /// True while the bee flies to its flower or charges there (<see cref="CurState"/> MoveToFlower or
+    /// ChargeOnFlower), asked every frame by the flower field: each state class has one object per bee, so the
+    /// current object tells without the id table.
+    /// </summary>
+    public bool IsOnFlowerLeg => CurrentStateObject is { } s && (s == _stateMoveToFlower || s == _stateChargeOnFlower);
+
+    /// <summary>True while the bee waits in its slot or flies back to one (MoveToWaitPos or WaitForFreeComb).</summary>
+    public bool IsAtOrBoundForSlot => CurrentStateObject is { } s && (s == _stateMoveToWaitPos || s == _stateWaitForFreeComb);
+
     public BeeType Type => _beeType;
 
     public IReadOnlyList<Hv_Comb> TargetCombs => _targetCombs;

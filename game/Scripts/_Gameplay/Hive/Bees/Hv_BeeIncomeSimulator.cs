@@ -17,7 +17,14 @@ public sealed class Hv_BeeIncomeSimulator : Component
 
     public bool IsActive => _isActive;
 
-    public void SetActive(bool active) => _isActive = active;
+    public void SetActive(bool active)
+    {
+        _isActive = active;
+        // Switched off it has nothing to do: the frame's passes go by it until it is switched on again.
+        PassedByLoop = !active;
+    }
+
+    protected override void Awake() => PassedByLoop = !_isActive;
 
     protected override void Update()
     {

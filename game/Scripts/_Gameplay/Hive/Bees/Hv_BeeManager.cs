@@ -240,7 +240,7 @@ public sealed class Hv_BeeManager : Component
         for (int i = 0; i < _bees.Count; i++)
         {
             var bee = _bees[i];
-            if (bee.CurState is not (Hv_Bee.StateId.MoveToWaitPos or Hv_Bee.StateId.WaitForFreeComb))
+            if (!bee.IsAtOrBoundForSlot)
             {
                 continue;
             }

@@ -12,7 +12,9 @@ public sealed class Hv_BeeWaitPosManager : Component
     public BrwPointArrayGenBase? _posGen;
     public Hv_FlowerAreaPosControl? _flowerAreaPosControl;
     public List<Vector3> _waitPos = [];
-    public readonly Dictionary<int, Hv_Bee?> _posIndexToBeeDic = [];
+
+    // The bee booked on each slot, by slot index (null: free); read for every slot each frame.
+    private readonly List<Hv_Bee?> _slotBees = [];
     public bool _initialized;
 
     public int SlotCount => _waitPos.Count;
@@ -32,7 +34,7 @@ public sealed class Hv_BeeWaitPosManager : Component
 
         for (int i = 0; i < _waitPos.Count; i++)
         {
-            _posIndexToBeeDic[i] = null;
+            SetHolder(i, null);
         }
 
         _initialized = true;
@@ -51,10 +53,10 @@ public sealed class Hv_BeeWaitPosManager : Component
     {
         for (int i = 0; i < _waitPos.Count; i++)
         {
-            var holder = _posIndexToBeeDic.GetValueOrDefault(i);
+            var holder = Holder(i);
             if (holder is null || holder.IsDestroyed)
             {
-                _posIndexToBeeDic[i] = bee;
+                SetHolder(i, bee);
                 return _waitPos[i];
             }
         }
@@ -67,7 +69,7 @@ public sealed class Hv_BeeWaitPosManager : Component
     {
         for (int i = 0; i < _waitPos.Count; i++)
         {
-            if (_posIndexToBeeDic.GetValueOrDefault(i) == bee)
+            if (Holder(i) == bee)
             {
                 return _waitPos[i];
             }
@@ -86,10 +88,9 @@ public sealed class Hv_BeeWaitPosManager : Component
 
         for (int i = 0; i < _waitPos.Count; i++)
         {
-            if (_posIndexToBeeDic.GetValueOrDefault(i) is { } bee
-                && (bee.IsDestroyed || bee.CurState is not (Hv_Bee.StateId.MoveToWaitPos or Hv_Bee.StateId.WaitForFreeComb)))
+            if (Holder(i) is { } bee && (bee.IsDestroyed || !bee.IsAtOrBoundForSlot))
             {
-                _posIndexToBeeDic[i] = null;
+                _slotBees[i] = null;
             }
         }
     }
@@ -100,5 +101,18 @@ public sealed class Hv_BeeWaitPosManager : Component
         {
             _flowerAreaPosControl.OnPosChanged -= CalcPositions;
         }
+    }
+
+    /// <summary>The bee booked on slot <paramref name="index"/>, or null when it is free.</summary>
+    public Hv_Bee? Holder(int index) => (uint)index < (uint)_slotBees.Count ? _slotBees[index] : null;
+
+    private void SetHolder(int index, Hv_Bee? bee)
+    {
+        while (_slotBees.Count <= index)
+        {
+            _slotBees.Add(null);
+        }
+
+        _slotBees[index] = bee;
     }
 }
