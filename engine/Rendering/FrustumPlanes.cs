@@ -11,8 +11,17 @@ public static class FrustumPlanes
     public const int Count = 6;
 
     private static readonly Plane[] Shared = new Plane[Count];
+
+    // Everything the shared planes were made of.
     private static Camera? _sharedCamera;
-    private static ViewKey _sharedKey;
+    private static Vector3 _sharedPosition;
+    private static Quaternion _sharedRotation;
+    private static bool _sharedOrthographic;
+    private static float _sharedSize;
+    private static float _sharedFieldOfView;
+    private static float _sharedAspect;
+    private static float _sharedNear;
+    private static float _sharedFar;
 
     /// <summary>
     /// The view volume of <paramref name="camera"/> as it stands, kept between calls and worked out again only when
@@ -21,12 +30,32 @@ public static class FrustumPlanes
     public static ReadOnlySpan<Plane> Of(Camera camera)
     {
         ArgumentNullException.ThrowIfNull(camera);
-        var key = new ViewKey(camera);
-        if (!ReferenceEquals(camera, _sharedCamera) || !key.Equals(_sharedKey))
+        var transform = camera.Transform;
+        var rotation = transform.Rotation;
+        var position = transform.Position;
+        bool orthographic = camera.Orthographic;
+        float size = camera.OrthographicSize;
+        float fieldOfView = camera.FieldOfView;
+        float aspect = camera.Aspect;
+        float near = camera.NearClipPlane;
+        float far = camera.FarClipPlane;
+
+        // Field by field: a changed (or not-a-number) value works the planes out again, which gives what they were
+        // when nothing changed.
+        if (!ReferenceEquals(camera, _sharedCamera) || position != _sharedPosition || rotation != _sharedRotation
+            || orthographic != _sharedOrthographic || size != _sharedSize || fieldOfView != _sharedFieldOfView
+            || aspect != _sharedAspect || near != _sharedNear || far != _sharedFar)
         {
             Calculate(camera, Shared);
             _sharedCamera = camera;
-            _sharedKey = key;
+            _sharedPosition = position;
+            _sharedRotation = rotation;
+            _sharedOrthographic = orthographic;
+            _sharedSize = size;
+            _sharedFieldOfView = fieldOfView;
+            _sharedAspect = aspect;
+            _sharedNear = near;
+            _sharedFar = far;
         }
 
         return Shared;
@@ -87,16 +116,5 @@ public static class FrustumPlanes
         }
 
         return true;
-    }
-
-    // Everything the planes are made of.
-    private readonly record struct ViewKey(
-        bool Orthographic, float Size, float FieldOfView, float Aspect, float Near, float Far, Quaternion Rotation, Vector3 Position)
-    {
-        public ViewKey(Camera camera)
-            : this(camera.Orthographic, camera.OrthographicSize, camera.FieldOfView, camera.Aspect, camera.NearClipPlane,
-                camera.FarClipPlane, camera.Transform.Rotation, camera.Transform.Position)
-        {
-        }
     }
 }
